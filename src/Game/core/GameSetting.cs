@@ -68,9 +68,19 @@ public partial class GameSetting : Component
     public static string URL9 => BuildSettings.Current.TableAddress(8);
     public static string URL10 => BuildSettings.Current.TableAddress(9);
 
+    // Tests watch the requests go out through this.
+    internal Func<string, WebRequest> sendRequest = WebRequest.Get;
+
     internal bool IsLoaded(int num) => isLoading[num];
 
     internal bool AllTablesLoaded => isLoading.All(loaded => loaded);
+
+    // Set by the sign-in callback of the title start-up, whatever its outcome.
+    internal bool IsLogin
+    {
+        get => isLogin;
+        set => isLogin = value;
+    }
 
     public override void Awake()
     {
@@ -119,7 +129,7 @@ public partial class GameSetting : Component
 
     public IEnumerator<Wait> DownloadTable(string url, int num)
     {
-        var request = WebRequest.Get(url);
+        var request = sendRequest(url);
         yield return request.Send();
 
         string? failure = null;
@@ -315,7 +325,7 @@ public partial class GameSetting : Component
     {
         if (csvTables is not null)
             return num < csvTables.Length ? csvTables[num] : null;
-        return TextAssets.Load(typeof(GameSetting).Assembly, TableFiles.ResourceName(num));
+        return TextAssets.TryLoad(typeof(GameSetting).Assembly, TableFiles.ResourceName(num), out string text) ? text : null;
     }
 
     private static void AddTexts(List<List<string>> table, string first, string second)
