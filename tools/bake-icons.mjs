@@ -1,5 +1,6 @@
-// Bakes the game-icons silhouettes named in icons.json to PNG under src/Game/content/icons/,
-// and writes CREDITS.md there. The PNGs are committed, so neither the game nor CI needs npm.
+// Bakes the game-icons silhouettes that src/Game/content/IconMap.cs names to PNG under
+// src/Game/content/icons/, and writes CREDITS.md there. The PNGs are committed, so neither the game
+// nor CI needs npm.
 //
 // Each PNG is 8-bit greyscale, SIZE x SIZE: the grey value is the silhouette's coverage (0 empty,
 // 255 inside). The game tints it at start, so one channel is all it needs and the files stay small.
@@ -19,7 +20,10 @@ const outDir = join(here, "..", "src", "Game", "content", "icons");
 const require = createRequire(import.meta.url);
 const set = require("@iconify-json/game-icons/icons.json");
 const pkg = require("@iconify-json/game-icons/package.json");
-const chosen = JSON.parse(readFileSync(join(here, "icons.json"), "utf8"));
+const iconMap = readFileSync(join(here, "..", "src", "Game", "content", "IconMap.cs"), "utf8");
+// Every string literal in the map's two lists is an icon name.
+const lists = iconMap.slice(iconMap.indexOf("Cards {"), iconMap.indexOf("CardTints"));
+const chosen = new Set([...lists.matchAll(/"([a-z0-9-]+)"/g)].map((m) => m[1]));
 
 function chunk(type, data) {
   const head = Buffer.alloc(8);
@@ -83,7 +87,7 @@ function bake(name) {
 }
 
 mkdirSync(outDir, { recursive: true });
-const names = Object.keys(chosen).sort();
+const names = [...chosen].sort();
 let bytes = 0;
 for (const name of names) {
   const png = bake(name);
@@ -91,29 +95,23 @@ for (const name of names) {
   writeFileSync(join(outDir, `${name}.png`), png);
 }
 for (const file of readdirSync(outDir)) {
-  if (file.endsWith(".png") && !(file.slice(0, -4) in chosen)) unlinkSync(join(outDir, file));
+  if (file.endsWith(".png") && !chosen.has(file.slice(0, -4))) unlinkSync(join(outDir, file));
 }
 
-const byAuthor = new Map();
-for (const name of names) {
-  const author = chosen[name];
-  if (!byAuthor.has(author)) byAuthor.set(author, []);
-  byAuthor.get(author).push(name);
-}
-const authors = [...byAuthor.keys()].sort((a, b) => a.localeCompare(b));
+// The package credits the whole set, not each icon: it carries no per-icon author.
+const info = require("@iconify-json/game-icons/info.json");
 const lines = [
   "# Icon credits",
   "",
   "The card and enemy pictures are composed from icons of game-icons.net (https://game-icons.net),",
-  "licensed under CC BY 3.0 (https://creativecommons.org/licenses/by/3.0/). They were taken from the",
-  `npm package @iconify-json/game-icons ${pkg.version} and baked to PNG silhouettes by tools/bake-icons.mjs;`,
-  "the game tints them and lays them on backgrounds of its own.",
+  `by ${info.author.name} (${info.author.url}) and its contributors, licensed under`,
+  `${info.license.title} (https://creativecommons.org/licenses/by/3.0/). They were taken from the npm package`,
+  `@iconify-json/game-icons ${pkg.version}, baked to PNG silhouettes by tools/bake-icons.mjs, and are`,
+  "tinted and laid on backgrounds of the game's own at start.",
   "",
-  `Authors: ${authors.join(", ")}.`,
+  `Icons used (${names.length}), by their game-icons.net names:`,
   "",
-  "| author | icons |",
-  "|---|---|",
-  ...authors.map((a) => `| ${a} | ${byAuthor.get(a).join(", ")} |`),
+  ...names.map((n) => `- ${n}`),
   "",
 ];
 writeFileSync(join(outDir, "CREDITS.md"), lines.join("\n"));

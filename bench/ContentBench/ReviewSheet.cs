@@ -1,4 +1,5 @@
 using CardField.Content;
+using CardField.Engine;
 
 namespace CardField.Bench;
 
@@ -18,22 +19,22 @@ static class ReviewSheet
         ['8'] = [7, 5, 7, 5, 7], ['9'] = [7, 5, 7, 1, 7], ['C'] = [7, 4, 4, 4, 7], ['E'] = [7, 4, 6, 4, 7],
     };
 
-    public static PixelImage Build()
+    public static Texture Build()
     {
         var cardRows = (CardArt.CardCount + Columns - 1) / Columns;
         var enemyRows = (CardArt.EnemyCount + Columns - 1) / Columns;
         var width = Columns * (Cell + Gap) + Gap;
         var height = (cardRows + enemyRows) * (Cell + Label + Gap) + Gap + 12;
-        var sheet = new PixelImage(width, height, new byte[width * height * 4]);
+        var sheet = new Texture(width, height, "review");
         Fill(sheet, 24, 28, 36);
         for (var i = 0; i < CardArt.CardCount; i++)
-            Place(sheet, CardArt.CardImage(i), $"C{i}", i % Columns, i / Columns, 0);
+            Place(sheet, CardArt.CardPicture(i).Texture, $"C{i}", i % Columns, i / Columns, 0);
         for (var i = 0; i < CardArt.EnemyCount; i++)
-            Place(sheet, CardArt.EnemyImage(i), $"E{i}", i % Columns, cardRows + i / Columns, 12);
+            Place(sheet, CardArt.EnemyPicture(i).Texture, $"E{i}", i % Columns, cardRows + i / Columns, 12);
         return sheet;
     }
 
-    static void Place(PixelImage sheet, PixelImage picture, string label, int column, int row, int extraY)
+    static void Place(Texture sheet, Texture picture, string label, int column, int row, int extraY)
     {
         var x0 = Gap + column * (Cell + Gap);
         var y0 = Gap + row * (Cell + Label + Gap) + extraY;
@@ -48,14 +49,14 @@ static class ReviewSheet
             for (var dx = 0; dx < step; dx++)
             {
                 var p = ((y * step + dy) * picture.Width + x * step + dx) * 4;
-                var a = picture.Rgba[p + 3] / 255f;
-                for (var c = 0; c < 3; c++) sum[c] += picture.Rgba[p + c] * a;
+                var a = picture.Pixels[p + 3] / 255f;
+                for (var c = 0; c < 3; c++) sum[c] += picture.Pixels[p + c] * a;
                 sum[3] += a;
             }
             var d = ((y0 + y) * sheet.Width + x0 + x) * 4;
             var alpha = sum[3] / (step * step);
             for (var c = 0; c < 3; c++)
-                sheet.Rgba[d + c] = (byte)(sum[c] / (step * step) + sheet.Rgba[d + c] * (1 - alpha));
+                sheet.Pixels[d + c] = (byte)(sum[c] / (step * step) + sheet.Pixels[d + c] * (1 - alpha));
         }
         var tx = x0 + 2;
         foreach (var ch in label)
@@ -69,24 +70,24 @@ static class ReviewSheet
         }
     }
 
-    static void Square(PixelImage sheet, int x, int y, int size)
+    static void Square(Texture sheet, int x, int y, int size)
     {
         for (var dy = 0; dy < size; dy++)
         for (var dx = 0; dx < size; dx++)
         {
             var d = ((y + dy) * sheet.Width + x + dx) * 4;
-            sheet.Rgba[d] = sheet.Rgba[d + 1] = sheet.Rgba[d + 2] = 230;
+            sheet.Pixels[d] = sheet.Pixels[d + 1] = sheet.Pixels[d + 2] = 230;
         }
     }
 
-    static void Fill(PixelImage sheet, byte r, byte g, byte b)
+    static void Fill(Texture sheet, byte r, byte g, byte b)
     {
-        for (var i = 0; i < sheet.Rgba.Length; i += 4)
+        for (var i = 0; i < sheet.Pixels.Length; i += 4)
         {
-            sheet.Rgba[i] = r;
-            sheet.Rgba[i + 1] = g;
-            sheet.Rgba[i + 2] = b;
-            sheet.Rgba[i + 3] = 255;
+            sheet.Pixels[i] = r;
+            sheet.Pixels[i + 1] = g;
+            sheet.Pixels[i + 2] = b;
+            sheet.Pixels[i + 3] = 255;
         }
     }
 }

@@ -1,4 +1,5 @@
 using CardField.Content;
+using CardField.Engine;
 
 namespace CardField.Bench;
 
@@ -7,9 +8,9 @@ static class SoundDump
 {
     public static void Write(string folder)
     {
-        foreach (var (list, clips) in new[] { ("music", SoundBank.MusicSamples), ("ambience", SoundBank.AmbienceSamples), ("effects", SoundBank.EffectSamples) })
+        foreach (var (list, clips) in new (string, IReadOnlyList<AudioClip>)[] { ("music", SoundBank.Music), ("ambience", SoundBank.Ambience), ("effects", SoundBank.Effects) })
             for (var i = 0; i < clips.Count; i++)
-                File.WriteAllBytes(Path.Combine(folder, $"{list}{i}_{clips[i].Name}.wav"), Wav(clips[i].Samples, SoundBank.SampleRate));
+                File.WriteAllBytes(Path.Combine(folder, $"{list}{i}_{clips[i].Name}.wav"), Wav(clips[i].Samples, clips[i].SampleRate));
     }
 
     static byte[] Wav(float[] samples, int rate)

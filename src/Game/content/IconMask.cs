@@ -1,3 +1,5 @@
+using CardField.Engine;
+
 namespace CardField.Content;
 
 /// <summary>
@@ -33,17 +35,19 @@ internal sealed class IconMask
         sizes = [.. s];
     }
 
-    /// <summary>The silhouette of a baked icon PNG, or null with the reason.</summary>
-    public static IconMask? FromPng(ReadOnlySpan<byte> png, out string error)
+    /// <summary>The silhouette of a baked icon: grey value where opaque, else alpha.</summary>
+    public static IconMask FromTexture(Texture texture)
     {
-        var coverage = PngCodec.DecodeCoverage(png, out var width, out var height, out error);
-        if (coverage == null) return null;
-        if (width != height)
+        var size = Math.Min(texture.Width, texture.Height);
+        var pixels = texture.Pixels;
+        var coverage = new byte[size * size];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
         {
-            error = $"icon is {width} x {height}, not square";
-            return null;
+            var p = (y * texture.Width + x) * 4;
+            coverage[y * size + x] = pixels[p + 3] == 255 ? pixels[p] : pixels[p + 3];
         }
-        return new IconMask(coverage, width);
+        return new IconMask(coverage, size);
     }
 
     /// <summary>A plain disc, shown where an icon could not be loaded.</summary>

@@ -40,7 +40,8 @@ internal static class MusicWriter
         }
         WriteMelody(lead, intensity, beat, root, scale, progression, random);
         mix.Mix(lead, 1, echoSeconds: beat * 0.75, echoGain: 0.35f, echoes: intensity >= 2 ? 2 : 1);
-        return mix.Master(0.42f + 0.02f * intensity);
+        // Louder with each stage, so that the later loops feel more intense at one volume.
+        return mix.Master(0.075f + 0.01f * intensity, knee: 0.45f, ceiling: 0.8f);
     }
 
     static int Pitch(int[] scale, int root, int degree)

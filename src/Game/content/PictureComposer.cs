@@ -1,4 +1,5 @@
 using System.Numerics;
+using CardField.Engine;
 
 namespace CardField.Content;
 
@@ -37,10 +38,14 @@ internal static class PictureComposer
         return rgba;
     }
 
-    /// <summary>A copy of the plate with the icon laid on it.</summary>
-    public static PixelImage Compose(byte[] plate, PictureStyle s, IconMask icon)
+    /// <summary>A texture of the plate with the icon laid on it, tinted <paramref name="tint"/> or the style's own.</summary>
+    public static Texture Compose(byte[] plate, PictureStyle s, IconMask icon, string name, Vector3? tint = null)
     {
-        var rgba = (byte[])plate.Clone();
+        var texture = new Texture(s.Width, s.Height, name);
+        var rgba = texture.Pixels;
+        plate.CopyTo(rgba, 0);
+        var top = tint.HasValue ? Vector3.Lerp(tint.Value, Vector3.One, 0.45f) : s.IconTop;
+        var bottom = tint ?? s.IconBottom;
         var size = s.IconSize;
         var origin = s.IconCentre - new Vector2(size / 2);
         var fine = icon.LevelFor(size);
@@ -65,7 +70,7 @@ internal static class PictureComposer
             icon.SampleRow(halo, u0, du, v, soft);
             icon.SampleRow(shadow, u0 - 0.018f, du, v - 0.03f, dark);
             icon.SampleRow(fine, u0, du, v, cover);
-            var iconColour = Vector3.Lerp(s.IconTop, s.IconBottom, Math.Clamp(v, 0, 1));
+            var iconColour = Vector3.Lerp(top, bottom, Math.Clamp(v, 0, 1));
             for (var k = 0; k < count; k++)
             {
                 var a = cover[k];
@@ -81,7 +86,8 @@ internal static class PictureComposer
                 Write(rgba, i, colour, rgba[i + 3] / 255f);
             }
         }
-        return new PixelImage(s.Width, s.Height, rgba);
+        texture.Apply();
+        return texture;
     }
 
     static float Pattern(PictureStyle s, Vector2 p, Vector2 fromIcon, float r)

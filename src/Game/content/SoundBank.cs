@@ -1,3 +1,5 @@
+using CardField.Engine;
+
 namespace CardField.Content;
 
 /// <summary>
@@ -7,15 +9,13 @@ namespace CardField.Content;
 /// </summary>
 public static class SoundBank
 {
-    static readonly Lazy<(string Name, float[] Samples)[][]> All = new(Build);
+    static readonly Lazy<AudioClip[][]> All = new(Build);
 
-    internal static IReadOnlyList<(string Name, float[] Samples)> MusicSamples => All.Value[0];
-    internal static IReadOnlyList<(string Name, float[] Samples)> AmbienceSamples => All.Value[1];
-    internal static IReadOnlyList<(string Name, float[] Samples)> EffectSamples => All.Value[2];
+    public static IReadOnlyList<AudioClip> Music => All.Value[0];
+    public static IReadOnlyList<AudioClip> Ambience => All.Value[1];
+    public static IReadOnlyList<AudioClip> Effects => All.Value[2];
 
-    public static int SampleRate => Synth.SampleRate;
-
-    static (string, float[])[][] Build()
+    static AudioClip[][] Build()
     {
         // Each clip has its own buffer and seed, so they can be written side by side.
         var makers = new (int List, string Name, Func<float[]> Make)[]
@@ -40,7 +40,7 @@ public static class SoundBank
         return
         [
             .. Enumerable.Range(0, 3).Select(list => makers.Select((m, i) => (m, i)).Where(p => p.m.List == list)
-                .Select(p => (p.m.Name, samples[p.i])).ToArray()),
+                .Select(p => new AudioClip(p.m.Name, Synth.SampleRate, samples[p.i])).ToArray()),
         ];
     }
 
@@ -57,7 +57,7 @@ public static class SoundBank
         s.Note(0.36, 0.8, 48, Soft, 0.35f);
         for (var i = 0; i < 4; i++) s.Note(0.36 + i * 0.07, 0.05, 96 + 4 * (i % 2), Bell, 0.12f);
         s.Drum(0.36, 0.4f, 150, 50, 0.3, 0.25f, 0.9, 0.9f);
-        return s.Master(0.55f);
+        return s.Master(0.11f);
     }
 
     static float[] Defeat()
@@ -69,7 +69,7 @@ public static class SoundBank
         s.Note(1.02, 0.9, 64, sad, 0.3f);
         s.Note(1.02, 0.9, 40, Soft, 0.4f);
         s.Drum(1.02, 0.5f, 90, 40, 0.5, 0.1f, 0.2, 0.2f);
-        return s.Master(0.5f);
+        return s.Master(0.1f);
     }
 
     static float[] Stalemate()
@@ -80,7 +80,7 @@ public static class SoundBank
         foreach (var n in new[] { 62, 69, 74 }) s.Note(0.5, 0.7, n, Soft, 0.22f);
         s.Note(0, 0.05, 86, Bell, 0.12f);
         s.Note(0.5, 0.05, 81, Bell, 0.12f);
-        return s.Master(0.5f);
+        return s.Master(0.1f);
     }
 
     static float[] Offer()
@@ -89,7 +89,7 @@ public static class SoundBank
         int[] sparkle = [84, 88, 91, 96, 100];
         for (var i = 0; i < sparkle.Length; i++) s.Note(i * 0.06, 0.04, sparkle[i], Bell, 0.2f);
         s.Note(0.3, 0.4, 79, Soft, 0.12f);
-        return s.Master(0.45f);
+        return s.Master(0.09f);
     }
 
     static float[] Button()
@@ -97,7 +97,7 @@ public static class SoundBank
         var s = new Synth(0.07, loop: false);
         s.Tone(0, 0.02, 1400, 900, new Instrument(Waveform.Sine, 0.001f, 0.02f, 0.3f, 0.03f), 0.5f);
         s.Drum(0, 0, 0, 0, 0, 0.08f, 0.015, 0.9f);
-        return s.Master(0.35f);
+        return s.Master(0.08f);
     }
 
     static float[] Flip()
@@ -105,7 +105,7 @@ public static class SoundBank
         var s = new Synth(0.16, loop: false);
         s.Drum(0, 0, 0, 0, 0, 0.4f, 0.12, 0.6f);
         s.Tone(0.02, 0.06, 500, 900, new Instrument(Waveform.Triangle, 0.01f, 0.04f, 0.2f, 0.05f), 0.12f);
-        return s.Master(0.4f);
+        return s.Master(0.06f);
     }
 
     static float[] Coin()
@@ -114,14 +114,14 @@ public static class SoundBank
         var chime = new Instrument(Waveform.Square, 0.002f, 0.1f, 0.4f, 0.12f, Brightness: 0.35f);
         s.Note(0, 0.06, 83, chime, 0.3f);
         s.Note(0.07, 0.14, 88, chime, 0.3f);
-        return s.Master(0.4f);
+        return s.Master(0.09f);
     }
 
     static float[] Hit()
     {
         var s = new Synth(0.22, loop: false);
         s.Drum(0, 0.8f, 160, 50, 0.2, 0.5f, 0.12, 0.35f);
-        return s.Master(0.5f);
+        return s.Master(0.11f);
     }
 
     static float[] Shot()
@@ -129,6 +129,6 @@ public static class SoundBank
         var s = new Synth(0.18, loop: false);
         s.Tone(0, 0.12, 1500, 260, new Instrument(Waveform.Square, 0.002f, 0.05f, 0.5f, 0.04f, Brightness: 0.3f), 0.3f);
         s.Drum(0, 0, 0, 0, 0, 0.15f, 0.05, 0.9f);
-        return s.Master(0.4f);
+        return s.Master(0.08f);
     }
 }

@@ -122,7 +122,8 @@ internal sealed class Synth
                 v += Blep(phase, dt);
                 var shifted = phase + 1 - width;
                 v -= Blep(shifted >= 1 ? shifted - 1 : shifted, dt);
-                return v;
+                // A narrow pulse sits below zero on average; centre it so notes start without a thump.
+                return v - (2 * width - 1);
         }
     }
 
@@ -228,15 +229,24 @@ internal sealed class Synth
         }
     }
 
-    /// <summary>Scales the mix so that its loudest sample reaches <paramref name="peak"/>, and returns it.</summary>
-    public float[] Master(float peak)
+    /// <summary>
+    /// Scales the mix to a loudness (root mean square) and rounds off whatever then rises above
+    /// <paramref name="knee"/>, so that no sample reaches <paramref name="ceiling"/>; returns the samples.
+    /// </summary>
+    public float[] Master(float loudness, float knee = 0.5f, float ceiling = 0.85f)
     {
-        var loudest = 0f;
-        foreach (var s in buffer) loudest = Math.Max(loudest, Math.Abs(s));
-        if (loudest > 0)
+        double sum = 0;
+        foreach (var s in buffer) sum += s * s;
+        var rms = Math.Sqrt(sum / buffer.Length);
+        var scale = rms > 0 ? (float)(loudness / rms) : 0;
+        var room = ceiling - knee;
+        for (var i = 0; i < buffer.Length; i++)
         {
-            var scale = peak / loudest;
-            for (var i = 0; i < buffer.Length; i++) buffer[i] *= scale;
+            var v = buffer[i] * scale;
+            var magnitude = Math.Abs(v);
+            // A sample-by-sample curve: it keeps a loop's seam as smooth as the rest.
+            if (magnitude > knee) v = MathF.CopySign(knee + room * MathF.Tanh((magnitude - knee) / room), v);
+            buffer[i] = v;
         }
         if (!loop)
         {
