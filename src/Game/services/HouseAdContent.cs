@@ -1,4 +1,3 @@
-using CardField.Content;
 using CardField.Engine;
 
 namespace CardField;
@@ -28,13 +27,8 @@ public static class HouseAdContent
         return new HouseAd(Picture(rows[chosen].nameNum), ServiceTexts.WallpaperInvitation(language));
     }
 
-    private static Sprite Picture(int cardId)
+    private static Sprite? Picture(int cardId)
     {
-        if (pictures.TryGetValue(cardId, out Sprite? sprite)) return sprite;
-        PixelImage image = CardArt.WallpaperImage(cardId);
-        var texture = new Texture(image.Width, image.Height, $"wallpaper{cardId}");
-        image.Rgba.CopyTo(texture.Pixels, 0);
-        texture.Apply();
-        return pictures[cardId] = new Sprite(texture);
+        return pictures.TryGetValue(cardId, out Sprite? sprite) ? sprite : null;
     }
 }

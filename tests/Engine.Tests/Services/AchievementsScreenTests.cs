@@ -28,9 +28,11 @@ public sealed class AchievementsScreenTests : ServiceFixture
 
         Assert.Equal(3, screen.PageCount);
         Assert.Equal("Achievements", Host.Label("AchievementsTitle"));
-        Assert.Equal(["Name 1", "Name 2"], [Host.Label("AchievementName0"), Host.Label("AchievementName1")]);
+        Assert.Equal("Name 1", Host.Label("AchievementName0"));
+        Assert.Equal("Name 2", Host.Label("AchievementName1"));
         Assert.Equal("Does thing 1", Host.Label("AchievementDescription0"));
-        Assert.Equal(["Locked", "Unlocked"], [Host.Label("AchievementState0"), Host.Label("AchievementState1")]);
+        Assert.Equal("Locked", Host.Label("AchievementState0"));
+        Assert.Equal("Unlocked", Host.Label("AchievementState1"));
         Assert.Equal("1 / 3", Host.Label("AchievementsPage"));
 
         Assert.True(Host.Tap("AchievementsNext"));
