@@ -32,7 +32,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Load(AudioClip clip) => SoundOf(clip);
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public unsafe int Play(AudioClip clip, float volume, bool loop)
     {
         int id = nextVoice++;
         if (clip.Samples.Length == 0) return id;

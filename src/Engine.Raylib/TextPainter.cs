@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace CardField.Engine.RaylibBackend;
 
+using Color = Raylib_cs.Color;
+
 // Lays out and draws label text with the font library. Text that is not rotated or squashed is
 // drawn at the atlas's own pixel size with every glyph on whole pixels, which keeps it sharp at any
 // window size; rotated text is resampled bilinearly.

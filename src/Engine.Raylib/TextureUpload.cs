@@ -2,6 +2,8 @@ using Raylib_cs;
 
 namespace CardField.Engine.RaylibBackend;
 
+using Image = Raylib_cs.Image;
+
 public static class TextureUpload
 {
     public static unsafe Texture2D FromRgba(byte[] rgba, int width, int height)
