@@ -7,7 +7,7 @@ namespace CardField.Engine;
 // Spread degrees. Size follows the transform's scale; speed does not, so a flight time is distance / speed.
 public sealed class ParticleSystem : Component
 {
-    private readonly List<Particle> particles = new();
+    private List<Particle> particles = new();
     private float playTime;
     private float rateCarry;
 
@@ -51,9 +51,10 @@ public sealed class ParticleSystem : Component
         if (PlayOnStart) Play();
     }
 
+    // Does nothing on a hidden object.
     public void Play()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         IsEmitting = true;
         playTime = 0f;
         rateCarry = 0f;
@@ -68,8 +69,20 @@ public sealed class ParticleSystem : Component
 
     public override void OnDestroy() => particles.Clear();
 
+    internal override void OnCopied()
+    {
+        IsEmitting = false;
+        particles = new List<Particle>();
+    }
+
     internal void Simulate()
     {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            IsEmitting = false;
+            particles.Clear();
+            return;
+        }
         float dt = Time.DeltaTime;
         if (IsEmitting)
         {
