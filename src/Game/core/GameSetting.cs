@@ -137,7 +137,7 @@ public partial class GameSetting : Component
             failure = $"request failed: {request.Error}";
         else if (request.ResponseCode < 200 || request.ResponseCode > 299)
             failure = $"HTTP {request.ResponseCode}";
-        else if (!SetTables(request.Text ?? "", num, downloaded: true))
+        else if (!SetTables(request.Text, num, downloaded: true))
             failure = "the answer is not a full table";
 
         if (failure is not null)
@@ -325,7 +325,7 @@ public partial class GameSetting : Component
     {
         if (csvTables is not null)
             return num < csvTables.Length ? csvTables[num] : null;
-        return TextAssets.TryLoad(typeof(GameSetting).Assembly, TableFiles.ResourceName(num), out string text) ? text : null;
+        return TableFiles.LoadBuiltIn(num);
     }
 
     private static void AddTexts(List<List<string>> table, string first, string second)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using CardField.Engine;
 
 namespace CardField;
 
@@ -21,6 +23,12 @@ public static class TableFiles
     ];
 
     public static string ResourceName(int num) => "tables/" + names[num];
+
+    // The built-in text of table n embedded in the game, or null when the build carries none.
+    public static string? LoadBuiltIn(int num)
+    {
+        return TextAssets.TryLoad(typeof(TableFiles).Assembly, ResourceName(num), out string text) ? text : null;
+    }
 
     // The rows a full table has: the row span of its range ("A2:M123" holds 122 rows).
     public static int Rows(int num)
