@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace CardField.Engine;
+
+// Fires OnClick on a press and a release over it (or over one of its children).
+public sealed class Button : Component, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsInteractable => Interactable && Enabled && CanvasGroup.InteractableAt(GameObject);
+
+    public void OnPointerClick(Vector2 position)
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
+}

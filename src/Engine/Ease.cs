@@ -1,0 +1,12 @@
+namespace CardField.Engine;
+
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutBounce,
+    InOutSine,
+    OutBack,
+}

@@ -1,0 +1,13 @@
+namespace CardField.Engine;
+
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace CardField.Engine;
+
+// Frame step 3: turns pointer states into presses, drags, releases and clicks on raycast targets.
+public static class PointerInput
+{
+    private static bool held;
+    private static GameObject? pressedTarget;
+
+    // The topmost raycast target under the point: the last drawn active graphic with RaycastTarget
+    // whose rect holds the point, unless a group above it lets taps through.
+    public static GameObject? Raycast(Vector2 canvasPosition)
+    {
+        IReadOnlyList<GameObject> order = Runtime.DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            GameObject candidate = order[i];
+            if (IsRaycastTarget(candidate) && candidate.Transform.ContainsWorldPoint(canvasPosition)) return candidate;
+        }
+        return null;
+    }
+
+    // The object that would receive a click at the point: the nearest click handler from the target up.
+    public static T? HandlerAt<T>(Vector2 canvasPosition) where T : class
+    {
+        GameObject? target = Raycast(canvasPosition);
+        return target == null ? null : HandlerFrom<T>(target);
+    }
+
+    internal static void Process(IReadOnlyList<PointerEvent> events)
+    {
+        foreach (PointerEvent pointer in events)
+        {
+            if (pointer.Down && !held) Press(pointer.Position);
+            else if (pointer.Down && held) Drag(pointer.Position);
+            else if (!pointer.Down && held) Release(pointer.Position);
+            held = pointer.Down;
+        }
+    }
+
+    internal static void Reset()
+    {
+        held = false;
+        pressedTarget = null;
+    }
+
+    private static void Press(Vector2 position)
+    {
+        pressedTarget = Raycast(position);
+        if (pressedTarget == null) return;
+        HandlerFrom<IPointerDownHandler>(pressedTarget)?.OnPointerDown(position);
+    }
+
+    private static void Drag(Vector2 position)
+    {
+        if (pressedTarget == null || !pressedTarget.ActiveInHierarchy) return;
+        HandlerFrom<IDragHandler>(pressedTarget)?.OnDrag(position);
+    }
+
+    private static void Release(Vector2 position)
+    {
+        GameObject? pressed = pressedTarget;
+        pressedTarget = null;
+        if (pressed == null || !pressed.ActiveInHierarchy) return;
+        HandlerFrom<IPointerUpHandler>(pressed)?.OnPointerUp(position);
+        IPointerClickHandler? click = HandlerFrom<IPointerClickHandler>(pressed);
+        if (click == null) return;
+        GameObject? releasedOver = Raycast(position);
+        if (releasedOver != null && HandlerFrom<IPointerClickHandler>(releasedOver) == click)
+        {
+            Runtime.Guard(() => click.OnPointerClick(position), "tap");
+        }
+    }
+
+    private static T? HandlerFrom<T>(GameObject target) where T : class
+    {
+        for (GameObject? node = target; node != null; node = node.Parent)
+        {
+            foreach (Component component in node.Components)
+            {
+                if (component is T handler && component.IsLive && component.Enabled) return handler;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsRaycastTarget(GameObject candidate)
+    {
+        bool hasTarget = false;
+        foreach (Component component in candidate.Components)
+        {
+            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) hasTarget = true;
+        }
+        return hasTarget && CanvasGroup.BlocksRaycastsAt(candidate);
+    }
+}

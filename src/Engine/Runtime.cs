@@ -1,0 +1,212 @@
+using System.Collections.Concurrent;
+
+namespace CardField.Engine;
+
+// Drives one frame at a time; see README.md for the order of a frame.
+public static class Runtime
+{
+    private static readonly List<Component> components = new();
+    private static readonly List<Component> startQueue = new();
+    private static readonly List<Action> framePollers = new();
+    private static readonly ConcurrentQueue<Action> posted = new();
+    private static readonly List<Exception> errors = new();
+    private static bool inFrame;
+
+    public static bool QuitRequested { get; internal set; }
+
+    // Objects drawn and tapped above every scene; they outlive scene changes.
+    public static Scene Overlays { get; private set; } = NewOverlays();
+
+    // The sound device; the window backend replaces the headless one.
+    public static IAudioDevice Audio { get; set; } = new HeadlessAudioDevice();
+
+    // Exceptions thrown by game code during frames (also written to the debug log); cleared by Reset.
+    public static IReadOnlyList<Exception> Errors => errors;
+
+    // Raised at the end of Reset, so static services can drop their state too.
+    public static event Action? Resetting;
+
+    internal static List<Routine> Routines { get; } = new();
+
+    internal static List<Tween> Tweens { get; } = new();
+
+    internal static List<ParticleSystem> ParticleSystems { get; } = new();
+
+    internal static TimedCalls TimedCalls { get; } = new();
+
+    internal static int WebGeneration { get; private set; }
+
+    public static void Reset(int seed = 0)
+    {
+        foreach (Scene scene in SceneManager.LoadedScenes) QuietDestroy(scene);
+        QuietDestroy(Overlays);
+        SceneManager.Reset();
+        components.Clear();
+        startQueue.Clear();
+        Routines.Clear();
+        Tweens.Clear();
+        ParticleSystems.Clear();
+        TimedCalls.Clear();
+        while (posted.TryDequeue(out _))
+        {
+        }
+        errors.Clear();
+        WebGeneration++;
+        Time.Reset();
+        Debug.Clear();
+        Rng.Seed(seed);
+        EffectRandom.Seed(seed);
+        Input.Reset();
+        Platform.Reset();
+        Localization.Reset();
+        Audio = new HeadlessAudioDevice();
+        Overlays = NewOverlays();
+        QuitRequested = false;
+        inFrame = false;
+        Resetting?.Invoke();
+    }
+
+    public static void Frame(float deltaSeconds) => Frame(deltaSeconds, deltaSeconds);
+
+    public static void Frame(float deltaSeconds, float realDeltaSeconds)
+    {
+        if (inFrame) throw new InvalidOperationException("Runtime.Frame cannot run inside a frame.");
+        inFrame = true;
+        try
+        {
+            Time.Advance(deltaSeconds, realDeltaSeconds);
+            SceneManager.ApplyPending();
+            PollAnswers();
+            PointerInput.Process(Input.BeginFrame());
+            RunPendingStarts();
+            ForEachActive(c => c.Update(), "Update");
+            ResumeRoutines();
+            AdvanceTweens();
+            TimedCalls.Deliver();
+            SimulateParticles();
+            ForEachActive(c => c.LateUpdate(), "LateUpdate");
+            Guard(Audio.Update, "audio update");
+            components.RemoveAll(c => c.IsDestroyed);
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    // Called at frame step 2, after finished web requests; for services that answer on a later frame.
+    public static IDisposable AddFramePoller(Action poll)
+    {
+        framePollers.Add(poll);
+        return new Unsubscriber(() => framePollers.Remove(poll));
+    }
+
+    // From any thread: runs on the main thread at step 2 of the next frame.
+    public static void Post(Action action) => posted.Enqueue(action);
+
+    // Every object to draw, in draw order: each loaded scene's roots in order (a parent before its
+    // children, earlier siblings first), then the overlays. Hidden objects and their subtrees are left out.
+    public static IReadOnlyList<GameObject> DrawOrder()
+    {
+        var order = new List<GameObject>();
+        foreach (Scene scene in SceneManager.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootList.ToArray()) root.VisitActive(order.Add);
+        }
+        foreach (GameObject root in Overlays.RootList.ToArray()) root.VisitActive(order.Add);
+        return order;
+    }
+
+    internal static void Awaken(Component component)
+    {
+        component.IsAwake = true;
+        components.Add(component);
+        startQueue.Add(component);
+        Guard(component.Awake, $"{component.GetType().Name}.Awake");
+    }
+
+    internal static void RunPendingStarts()
+    {
+        if (startQueue.Count == 0) return;
+        foreach (Component component in startQueue.ToArray())
+        {
+            if (component.IsDestroyed)
+            {
+                startQueue.Remove(component);
+                continue;
+            }
+            if (component.IsStarted || !component.Enabled || !component.GameObject.ActiveInHierarchy) continue;
+            component.IsStarted = true;
+            startQueue.Remove(component);
+            Guard(component.Start, $"{component.GetType().Name}.Start");
+        }
+    }
+
+    internal static void Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Report(error, what);
+        }
+    }
+
+    internal static void Report(Exception error, string what)
+    {
+        errors.Add(error);
+        Debug.Log($"Exception in {what}: {error}");
+    }
+
+    private static void PollAnswers()
+    {
+        WebRequest.DeliverFinished();
+        while (posted.TryDequeue(out Action? action)) Guard(action, "posted call");
+        foreach (Action poll in framePollers.ToArray()) Guard(poll, "frame poller");
+    }
+
+    private static void ForEachActive(Action<Component> hook, string name)
+    {
+        foreach (Component component in components.ToArray())
+        {
+            if (component.IsDestroyed || !component.IsStarted || !component.Enabled) continue;
+            if (!component.GameObject.ActiveInHierarchy) continue;
+            Guard(() => hook(component), $"{component.GetType().Name}.{name}");
+        }
+    }
+
+    private static void ResumeRoutines()
+    {
+        Routine[] snapshot = Routines.ToArray();
+        foreach (Routine routine in snapshot)
+        {
+            if (routine.IsReadyToResume) routine.Advance();
+        }
+        Routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    private static void AdvanceTweens()
+    {
+        foreach (Tween tween in Tweens.ToArray()) tween.Advance();
+        Tweens.RemoveAll(t => !t.IsActive);
+    }
+
+    private static void SimulateParticles()
+    {
+        foreach (ParticleSystem system in ParticleSystems.ToArray()) Guard(system.Simulate, "particles");
+        ParticleSystems.RemoveAll(p => !p.IsSimulating);
+    }
+
+    private static void QuietDestroy(Scene scene)
+    {
+        foreach (GameObject root in scene.RootList.ToArray())
+        {
+            foreach (Component component in root.GetComponentsInChildren<Component>(true)) component.IsAwake = false;
+        }
+        scene.DestroyAll();
+    }
+
+    private static Scene NewOverlays() => new("Overlays") { IsLoaded = true };
+}

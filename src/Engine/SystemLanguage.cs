@@ -1,0 +1,8 @@
+namespace CardField.Engine;
+
+public enum SystemLanguage
+{
+    Korean,
+    English,
+    Other,
+}

@@ -1,0 +1,6 @@
+namespace CardField;
+
+public class CardTable
+{
+    public List<Card> cards = [];
+}

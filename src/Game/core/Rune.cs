@@ -1,0 +1,6 @@
+namespace CardField;
+
+public class Rune
+{
+    public RuneState[] runes = [];
+}

@@ -1,0 +1,6 @@
+namespace CardField;
+
+public class WallpaperTable
+{
+    public Wallpaper[] wallpapers = [];
+}
