@@ -41,14 +41,17 @@ public class LoadingSceneManager : Component
         }
         yield return Wait.NextFrame;
 
+        // The bar keeps its fill in 0..1; a scene without a bar still loads, on the same timing.
+        var fill = progressBar?.FillAmount ?? 0f;
         while (true)
         {
             timer += Time.DeltaTime;
             var progress = load.Progress;
-            var fill = Fill;
-            fill += (1f - fill) * Math.Clamp(timer, 0f, 1f);
-            Fill = fill;
-            fill = Fill;
+            fill = Math.Clamp(fill + (1f - fill) * Math.Clamp(timer, 0f, 1f), 0f, 1f);
+            if (progressBar != null)
+            {
+                progressBar.FillAmount = fill;
+            }
             if (progress < ReadyMark)
             {
                 if (fill >= load.Progress)
@@ -65,24 +68,6 @@ public class LoadingSceneManager : Component
                 yield break;
             }
             yield return Wait.NextFrame;
-        }
-    }
-
-    private float fillWithoutBar;
-
-    private float Fill
-    {
-        get => progressBar?.FillAmount ?? fillWithoutBar;
-        set
-        {
-            if (progressBar != null)
-            {
-                progressBar.FillAmount = value;
-            }
-            else
-            {
-                fillWithoutBar = Math.Clamp(value, 0f, 1f);
-            }
         }
     }
 }

@@ -1,0 +1,18 @@
+using CardField.Engine;
+
+namespace CardField.Tests.scenes;
+
+// Every scene test starts from a clean engine and its own empty player data folder.
+public static class Fresh
+{
+    public static HeadlessHost Start(int seed = 1)
+    {
+        Runtime.Reset(seed);
+        var folder = Path.Combine(Path.GetTempPath(), "cardfield-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
+        Environment.SetEnvironmentVariable("CARDFIELD_OFFLINE", "1");
+        GameScenes.Register();
+        return new HeadlessHost();
+    }
+}
