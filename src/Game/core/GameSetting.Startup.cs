@@ -8,6 +8,8 @@ public partial class GameSetting
     public const string LoadingWord = "Loading...";
     public const int ReadyWordRow = 8;
 
+    public AudioPlayer? audio;
+
     public override void Start()
     {
         GameServices.Activate();

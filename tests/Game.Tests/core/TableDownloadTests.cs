@@ -18,6 +18,8 @@ public sealed class TableDownloadTests : IDisposable
         Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
         Platform.IsNetworkReachable = true;
         setting = new GameObject("GameSetting").AddComponent<GameSetting>();
+        // These tests load the tables themselves: keep the title start-up from loading them a second time.
+        setting.Enabled = false;
         setting.isBuild = false;
         setting.csvTables = TableFixtures.BuiltInTables("내장");
         setting.sendRequest = url =>
