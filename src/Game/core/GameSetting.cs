@@ -325,7 +325,7 @@ public partial class GameSetting : Component
     {
         if (csvTables is not null)
             return num < csvTables.Length ? csvTables[num] : null;
-        return TextAssets.TryLoad(typeof(GameSetting).Assembly, TableFiles.ResourceName(num), out string text) ? text : null;
+        return TableFiles.LoadBuiltIn(num);
     }
 
     private static void AddTexts(List<List<string>> table, string first, string second)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using CardField.Engine;
 
 namespace CardField;
 
@@ -21,6 +23,22 @@ public static class TableFiles
     ];
 
     public static string ResourceName(int num) => "tables/" + names[num];
+
+    // The built-in text of table n embedded in the game, or null when the build carries none.
+    public static string? LoadBuiltIn(int num)
+    {
+        var assembly = typeof(TableFiles).Assembly;
+        string name = ResourceName(num);
+        if (TextAssets.TryLoad(assembly, name, out string text))
+            return text;
+
+        // TextAssets matches dotted names only; the tables are embedded under their "tables/" path.
+        using Stream? stream = assembly.GetManifestResourceStream(name);
+        if (stream is null)
+            return null;
+        using var reader = new StreamReader(stream, new UTF8Encoding(false));
+        return reader.ReadToEnd();
+    }
 
     // The rows a full table has: the row span of its range ("A2:M123" holds 122 rows).
     public static int Rows(int num)

@@ -186,6 +186,18 @@ public class GameSettingTests
     }
 
     [Fact]
+    public void The_embedded_tables_read_whole()
+    {
+        setting.LoadTables();
+
+        Assert.True(setting.AllTablesLoaded);
+        Assert.Equal(Enumerable.Range(0, 10).Select(n => $"테이블 불러오기 완료 :{n}"), Debug.Lines);
+        for (int num = 0; num < 9; num++)
+            Assert.Equal(TableFiles.Rows(num), RowCount(num) / (num >= 4 ? 2 : 1));
+        Assert.Equal(TableFiles.Rows(9), setting.runeTable.Count);
+    }
+
+    [Fact]
     public void Without_network_a_download_build_reads_the_built_in_texts()
     {
         setting.csvTables = TableFixtures.BuiltInTables("내장");
