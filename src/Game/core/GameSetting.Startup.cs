@@ -10,10 +10,13 @@ public partial class GameSetting
 
     public AudioPlayer? audio;
 
+    // Where the sign-in callback asks for the saved profile; tests may answer it at once.
+    internal Action<string, Action<bool, string>> loadCloud = (fileName, onLoaded) => GPGSBinder.Inst.LoadCloud(fileName, onLoaded);
+
     public override void Start()
     {
         GameServices.Activate();
-        GameServices.Authenticate(ProcessAuthentication);
+        GameServices.SignIn(ProcessAuthentication);
         LoadTables();
         StartRoutine(Logo());
     }
@@ -40,7 +43,7 @@ public partial class GameSetting
 
     internal void ProcessAuthentication(SignInStatus status)
     {
-        var apply = new SaveGame.ApplyStep(this);
+        var apply = new ProfileApply(this);
         if (status != SignInStatus.Success)
         {
             isGuest = true;
@@ -49,7 +52,7 @@ public partial class GameSetting
         }
         else
         {
-            GPGSBinder.Inst.LoadCloud("UserData", apply.Apply);
+            loadCloud(SaveGame.fileName, apply.Apply);
             isGuest = false;
             isLogin = true;
             if (!apply.isSave)

@@ -29,6 +29,9 @@ public static class TitleScene
     private static GameSetting BuildSetting()
     {
         var setting = new GameObject("GameSetting").AddComponent<GameSetting>();
+        setting.isBuild = BuildSettings.Current.isBuild;
+        // Rune 0 is "none", so that rune n sits at position n once the rune table is read.
+        setting.runeTable = [new RuneState { num = 0, name = "룬 없음 · No Rune", docs = "장착한 룬이 없다. / No rune equipped.", type = RuneType.None }];
         return setting;
     }
 
@@ -65,18 +68,18 @@ public static class TitleScene
 
     private static Label BuildLoadingText()
     {
-        return UiKit.Text(LoadingText, null, new Vector2(0, -270), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
+        return UiKit.Text(LoadingText, null, new Vector2(0, -250), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
     }
 
     private static void BuildStartButton(GameSetting setting)
     {
-        var button = UiKit.Button(StartButton, null, new Vector2(0, -380), new Vector2(400, 110), "", true, setting.StartGame);
+        var button = UiKit.Button(StartButton, null, new Vector2(0, -355), new Vector2(400, 110), "", true, setting.StartGame);
         Translate(button.GameObject, StartWordRow, "게임 시작", "Start");
     }
 
     private static void BuildLanguageButton(GameSetting setting)
     {
-        var button = UiKit.Button(LanguageButton, null, new Vector2(0, -520), new Vector2(320, 80), "", false, setting.SwapLang);
+        var button = UiKit.Button(LanguageButton, null, new Vector2(0, -490), new Vector2(320, 80), "", false, setting.SwapLang);
         Translate(button.GameObject, -1, "언어 · 한국어", "Language · English");
     }
 

@@ -8,7 +8,7 @@ namespace CardField;
 public static class UiKit
 {
     public static readonly Color Table = new(0.106f, 0.133f, 0.173f);
-    public static readonly Color TableGlow = new(0.15f, 0.19f, 0.25f);
+    public static readonly Color TableGlow = new(0.25f, 0.32f, 0.42f, 0.5f);
     public static readonly Color PanelFill = new(0.16f, 0.2f, 0.26f);
     public static readonly Color PanelEdge = new(0.78f, 0.84f, 0.92f, 0.35f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.4f);
@@ -52,10 +52,33 @@ public static class UiKit
     {
         var background = FullScreen(name, null);
         Fill(background, Table);
-        var glow = Node("Glow", background, new Vector2(0, 160), new Vector2(900, 900));
-        Fill(glow, TableGlow, 450f);
+        var glow = Fill(Node("Glow", background, new Vector2(0, 180), new Vector2(1100, 1100)), TableGlow);
+        glow.Sprite = SoftGlow.Value;
         return background;
     }
+
+    // A light pool in the middle of the table that fades out to nothing at its rim.
+    private static readonly Lazy<Sprite> SoftGlow = new(() =>
+    {
+        const int size = 128;
+        var texture = new Texture(size, size, "soft-glow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var falloff = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var i = (y * size + x) * 4;
+                texture.Pixels[i] = 255;
+                texture.Pixels[i + 1] = 255;
+                texture.Pixels[i + 2] = 255;
+                texture.Pixels[i + 3] = (byte)(255 * falloff * falloff * (3f - 2f * falloff));
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture);
+    });
 
     // A rounded panel: shadow, light edge, then the face that holds the content.
     public static GameObject Panel(string name, GameObject? parent, Vector2 position, Vector2 size, Color face, float radius = Radius)
