@@ -10,11 +10,19 @@ public partial class GameSetting
 
     public AudioPlayer? audio;
 
+    // Set by the title scene: only its settings object signs in, loads the tables and shows the logo
+    // when its scene starts. A settings object made elsewhere (a test, a tool) stays quiet.
+    public bool isTitle;
+
     // Where the sign-in callback asks for the saved profile; tests may answer it at once.
     internal Action<string, Action<bool, string>> loadCloud = (fileName, onLoaded) => GPGSBinder.Inst.LoadCloud(fileName, onLoaded);
 
     public override void Start()
     {
+        if (!isTitle)
+        {
+            return;
+        }
         GameServices.Activate();
         GameServices.SignIn(ProcessAuthentication);
         LoadTables();
@@ -29,7 +37,7 @@ public partial class GameSetting
 
     public override void LateUpdate()
     {
-        if (textLoading != null)
+        if (isTitle && textLoading != null)
         {
             textLoading.Text = AllTablesLoaded ? ReadyWord() : LoadingWord;
         }

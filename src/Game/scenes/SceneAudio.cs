@@ -13,9 +13,9 @@ public static class SceneAudio
     {
         var root = new GameObject("Audio");
         var manager = root.AddComponent<AudioManager>();
-        manager.bgmList = SoundBank.Music;
-        manager.bgsList = SoundBank.Ambience;
-        manager.sfxList = SoundBank.Effects;
+        manager.bgmList = [];
+        manager.bgsList = [];
+        manager.sfxList = [];
 
         var playerObject = new GameObject("AudioPlayer", root);
         var bgm = new GameObject("BgmPlayer", playerObject).AddComponent<AudioSource>();

@@ -29,6 +29,7 @@ public static class TitleScene
     private static GameSetting BuildSetting()
     {
         var setting = new GameObject("GameSetting").AddComponent<GameSetting>();
+        setting.isTitle = true;
         setting.isBuild = BuildSettings.Current.isBuild;
         // Rune 0 is "none", so that rune n sits at position n once the rune table is read.
         setting.runeTable = [new RuneState { num = 0, name = "룬 없음 · No Rune", docs = "장착한 룬이 없다. / No rune equipped.", type = RuneType.None }];

@@ -16,8 +16,6 @@ public sealed class TableDownloadTests : IDisposable
         Runtime.Reset();
         Platform.IsNetworkReachable = true;
         setting = new GameObject("GameSetting").AddComponent<GameSetting>();
-        // These tests load the tables themselves: keep the title start-up from loading them a second time.
-        setting.Enabled = false;
         setting.isBuild = false;
         setting.csvTables = TableFixtures.BuiltInTables("내장");
         setting.sendRequest = url =>

@@ -11,7 +11,8 @@ public static class Fresh
         var folder = Path.Combine(Path.GetTempPath(), "cardfield-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
-        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, offline ? "1" : "0");
+        // Guest or signed-in play is chosen per test; the variable would outlive it and reach other tests.
+        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, null);
         GameServices.Offline = offline;
         BuildSettings.Current = new BuildSettings();
         GameScenes.Register();
