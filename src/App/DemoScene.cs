@@ -4,7 +4,8 @@ using CardField.Engine;
 namespace CardField.App;
 
 // Stands in for the title scene until the game has one: a panel with the game's name in Korean
-// and English, a card-like square that flips and slides, a filling bar and a few sparks.
+// and English, a card-like square that flips and slides with a tick, a filling bar, a few sparks
+// and a quiet hum.
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -71,7 +72,17 @@ public static class DemoScene
         particles.PlayOnStart = true;
         sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
 
+        var flipSound = card.AddComponent<AudioSource>();
+        flipSound.Clip = DemoSounds.Flip();
+        flipSound.Volume = 0.5f;
+        flipSound.PlayOnStart = false;
         card.AddComponent<DemoCardMotion>();
+
+        var hum = new GameObject("DemoHum");
+        var loop = hum.AddComponent<AudioSource>();
+        loop.Clip = DemoSounds.Hum();
+        loop.Loop = true;
+        loop.Volume = 0.25f;
     }
 
     private static void BuildProgressBar()

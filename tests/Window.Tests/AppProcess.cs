@@ -20,7 +20,10 @@ public static class AppProcess
         }
     }
 
-    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args)
+    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args) =>
+        Run(workingDirectory, withDisplay, new Dictionary<string, string>(), args);
+
+    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -44,6 +47,7 @@ public static class AppProcess
             start.ArgumentList.Add(AppDll);
         }
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -20,6 +20,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + outcome.Describe());
         Assert.True(!Directory.EnumerateFileSystemEntries(runDirectory).Any(), "files were written into the working directory");
+        // Without a sound card (as under CI) the game says so in one line, and ALSA's own complaints stay out.
+        Assert.True(outcome.Output.Split('\n').Count(l => l.Contains("audio device")) <= 1, outcome.Describe());
+        Assert.DoesNotContain("ALSA lib", outcome.Errors);
 
         var image = Texture.FromPng(File.ReadAllBytes(shot));
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -41,6 +44,20 @@ public sealed class WindowTests : IDisposable
         }
         Assert.True(differing > total * 0.04, $"only {differing} of {total} pixels in the Hangul title's box differ from the panel");
         Assert.True(inked > total * 0.02, $"only {inked} of {total} pixels in the Hangul title's box are text-coloured");
+    }
+
+    [Fact]
+    public void WithASoundDeviceTheDemoPlaysItsSoundsAndEndsCleanly()
+    {
+        // ALSA's null device accepts audio and plays it nowhere: enough for raylib to open a device.
+        string config = Path.Combine(work, "alsa-null.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
+
+        var outcome = AppProcess.Run(work, withDisplay: true, environment, "--frames", "150");
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.DoesNotContain("No audio device", outcome.Output);
     }
 
     [Fact]
