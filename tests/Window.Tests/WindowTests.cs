@@ -61,6 +61,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void APressOnTheCardTapsItThroughTheLetterboxAndEscapeReachesTheGame()
+    {
+        // The window opens at 540 x 960: the canvas at three quarters, no bars.
+        var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
+        string script = $$"""
+            set -u
+            "$DOTNET" "$APP" --frames 1800 > app.out 2>&1 &
+            app=$!
+            for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
+            window=$(xdotool search --name '^Card Field$' | head -1)
+            xdotool mousemove --window "$window" --sync {{(int)card.X}} {{(int)card.Y}}
+            xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
+            sleep 0.3
+            xdotool key --window "$window" Escape
+            wait $app
+            code=$?
+            cat app.out
+            exit $code
+            """;
+
+        var outcome = AppProcess.RunScript(work, script);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.Contains("Demo card tapped.", outcome.Output);
+        Assert.Contains("Quit requested.", outcome.Output);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysWhatIsMissingInsteadOfCrashing()
     {
         var outcome = AppProcess.Run(work, withDisplay: false, "--frames", "1");
