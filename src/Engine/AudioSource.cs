@@ -55,4 +55,6 @@ public sealed class AudioSource : Component
     }
 
     public override void OnDestroy() => Stop();
+
+    internal override void OnCopied() => voice = 0;
 }

@@ -93,6 +93,12 @@ public abstract class Component
         copy.IsAwake = false;
         copy.IsStarted = false;
         copy.IsDestroyed = false;
+        copy.OnCopied();
         return copy;
+    }
+
+    // Lets an engine component drop per-instance state that a copy must not share.
+    internal virtual void OnCopied()
+    {
     }
 }

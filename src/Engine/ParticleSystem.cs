@@ -7,7 +7,7 @@ namespace CardField.Engine;
 // Spread degrees. Size follows the transform's scale; speed does not, so a flight time is distance / speed.
 public sealed class ParticleSystem : Component
 {
-    private readonly List<Particle> particles = new();
+    private List<Particle> particles = new();
     private float playTime;
     private float rateCarry;
 
@@ -67,6 +67,12 @@ public sealed class ParticleSystem : Component
     public void Clear() => particles.Clear();
 
     public override void OnDestroy() => particles.Clear();
+
+    internal override void OnCopied()
+    {
+        IsEmitting = false;
+        particles = new List<Particle>();
+    }
 
     internal void Simulate()
     {

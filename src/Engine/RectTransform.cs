@@ -138,10 +138,17 @@ public sealed class RectTransform
         Rect parent = ParentLocalRect();
         Vector2 reference = parent.Min + parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
         Vector2 pivotInParent = reference + AnchoredPosition;
-        float squashX = MathF.Abs(MathF.Cos(LocalEulerAngles.Y * MathF.PI / 180f));
-        float squashY = MathF.Abs(MathF.Cos(LocalEulerAngles.X * MathF.PI / 180f));
+        float squashX = Squash(LocalEulerAngles.Y);
+        float squashY = Squash(LocalEulerAngles.X);
         return Matrix3x2.CreateScale(LocalScale.X * squashX, LocalScale.Y * squashY)
             * Matrix3x2.CreateRotation(LocalEulerAngles.Z * MathF.PI / 180f)
             * Matrix3x2.CreateTranslation(pivotInParent);
+    }
+
+    // Edge-on (90 degrees) is exactly flat, not a sliver left by rounding.
+    private static float Squash(float degrees)
+    {
+        float squash = MathF.Abs(MathF.Cos(degrees * MathF.PI / 180f));
+        return squash < 1e-5f ? 0f : squash;
     }
 }

@@ -1,3 +1,5 @@
+using CardField.Engine;
+
 namespace CardField;
 
 public class Card
@@ -5,6 +7,7 @@ public class Card
     public int id;
     public string? name;
     public CardRank rank;
+    public Sprite? sprite;
     public float hp;
     public float atk;
     public float def;
@@ -24,6 +27,7 @@ public class Card
         id = card.id;
         name = card.name;
         rank = card.rank;
+        sprite = card.sprite;
         hp = card.hp;
         atk = card.atk;
         def = card.def;

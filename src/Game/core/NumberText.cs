@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CardField.Engine;
 
 namespace CardField;
 
@@ -7,7 +8,7 @@ namespace CardField;
 // .NET's own defaults: floats are taken to 7 significant digits before anything else.
 public static class NumberText
 {
-    private static CultureInfo Culture => CultureInfo.CurrentCulture;
+    private static CultureInfo Culture => Localization.SelectedCulture;
 
     // "{0:N0}" on a float: 7 significant digits, then a whole number, halves away from zero.
     public static string N0(float value)

@@ -1,4 +1,4 @@
-using System.Globalization;
+using CardField.Engine;
 
 namespace CardField.Tests.core;
 
@@ -6,7 +6,7 @@ public class NumberTextTests
 {
     public NumberTextTests()
     {
-        CultureInfo.CurrentCulture = new CultureInfo("ko-KR");
+        Runtime.Reset();
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class NumberTextTests
     [Fact]
     public void English_uses_the_same_separators()
     {
-        CultureInfo.CurrentCulture = new CultureInfo("en-US");
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
         Assert.Equal("-1,235", NumberText.N0(-1234.5f));
         Assert.Equal("1,234", NumberText.Grouped(1234));
         Assert.Equal("12.5", NumberText.Plain(12.5f));

@@ -1,7 +1,14 @@
+using CardField.Engine;
+
 namespace CardField.Tests.core;
 
 public class RecordTests
 {
+    public RecordTests()
+    {
+        Runtime.Reset();
+    }
+
     [Theory]
     [InlineData("Hero", CardRank.Hero)]
     [InlineData("Special", CardRank.Special)]

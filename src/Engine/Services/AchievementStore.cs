@@ -1,0 +1,96 @@
+using System.Text;
+
+namespace CardField.Engine;
+
+// Achievement progress of the signed-in player, kept in one JSON file of the data folder.
+public sealed class AchievementStore
+{
+    public const string FileName = "achievements.json";
+
+    private AchievementsScreen? screen;
+
+    public static string FilePath => Path.Combine(PlayerDataFolder.FullPath, FileName);
+
+    public void Unlock(string id, Action<bool>? onUnlocked) =>
+        Change(id, state => state.unlocked = true, onUnlocked);
+
+    public void Increment(string id, int steps, Action<bool>? onIncremented)
+    {
+        if (steps <= 0)
+        {
+            LaterFrame.Post(() => onIncremented?.Invoke(false));
+            return;
+        }
+        Change(id, state => state.steps = (int)Math.Min(int.MaxValue, (long)state.steps + steps), onIncremented);
+    }
+
+    public bool IsUnlocked(AchievementEntry entry) =>
+        Load(out Dictionary<string, AchievementState> states) && IsUnlocked(states, entry);
+
+    public int StepsOf(string id) =>
+        Load(out Dictionary<string, AchievementState> states) && states.TryGetValue(id, out AchievementState? state) && state != null ? state.steps : 0;
+
+    // Opens the screen over every scene; a second call while it is open keeps the open one.
+    public AchievementsScreen ShowScreen(AchievementScreenTexts texts, IReadOnlyList<AchievementEntry> entries)
+    {
+        if (screen != null && !screen.GameObject.IsDestroyed) return screen;
+        Load(out Dictionary<string, AchievementState> states);
+        screen = AchievementsScreen.Open(texts, entries.Select(e => (e, IsUnlocked(states, e))).ToList());
+        return screen;
+    }
+
+    internal void Reset() => screen = null;
+
+    private static bool IsUnlocked(Dictionary<string, AchievementState> states, AchievementEntry entry) =>
+        states.TryGetValue(entry.Id, out AchievementState? state) && state != null
+        && (state.unlocked || (entry.TotalSteps > 0 && state.steps >= entry.TotalSteps));
+
+    private void Change(string id, Action<AchievementState> change, Action<bool>? onDone)
+    {
+        LaterFrame.Post(() =>
+        {
+            bool done = GameServices.IsAuthenticated && !string.IsNullOrEmpty(id) && ChangeNow(id, change);
+            onDone?.Invoke(done);
+        });
+    }
+
+    private static bool ChangeNow(string id, Action<AchievementState> change)
+    {
+        // An unreadable file is left as it is rather than replaced by one that forgets its entries.
+        if (!Load(out Dictionary<string, AchievementState> states)) return false;
+        if (!states.TryGetValue(id, out AchievementState? state) || state == null) states[id] = state = new AchievementState();
+        change(state);
+        try
+        {
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.ToJson(states)), keepPrevious: false);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Achievements could not be written: {error.Message}");
+            return false;
+        }
+    }
+
+    private static bool Load(out Dictionary<string, AchievementState> states)
+    {
+        states = new Dictionary<string, AchievementState>();
+        string path = FilePath;
+        try
+        {
+            if (!File.Exists(path)) return true;
+            if (Json.TryFromJson(File.ReadAllText(path), out Dictionary<string, AchievementState>? read) && read != null)
+            {
+                states = read;
+                return true;
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Achievements could not be read: {error.Message}");
+            return false;
+        }
+        Debug.Log($"Achievements file {path} is unreadable; it is kept and nothing is changed.");
+        return false;
+    }
+}

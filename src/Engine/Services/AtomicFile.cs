@@ -1,0 +1,47 @@
+namespace CardField.Engine;
+
+// Replaces a file so that a crash at any moment leaves either the old or the new content in place,
+// never a torn one: write a temporary file, flush it to disk, then rename it over the target.
+internal static class AtomicFile
+{
+    public const string TemporarySuffix = ".tmp";
+    public const string PreviousSuffix = ".prev";
+
+    // Tests: runs after the temporary file is written and before it replaces the target, with the
+    // temporary path; throwing here stands for a write cut short by a crash or a full disk.
+    internal static Action<string>? BeforeReplace;
+
+    public static void Write(string path, byte[] content, bool keepPrevious)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(temporary);
+            if (keepPrevious && File.Exists(path)) File.Copy(path, path + PreviousSuffix, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace CardField.Engine;
+
+// A full-screen house advertisement above every scene until the player closes it; scene changes
+// go on beneath it.
+public sealed class HouseInterstitial : Component
+{
+    public const string RootName = "HouseInterstitial";
+
+    internal static HouseInterstitial Open(HouseAd ad)
+    {
+        GameObject root = OverlayKit.Cover(RootName, new Color(0.03f, 0.04f, 0.07f));
+        HouseInterstitial screen = root.AddComponent<HouseInterstitial>();
+        GameObject picture = OverlayKit.Box("HouseInterstitialPicture", root, new Vector2(0f, 90f), new Vector2(680f, 1000f), Color.White, 24f);
+        Image image = picture.GetComponent<Image>()!;
+        image.Sprite = ad.Picture;
+        image.PreserveAspect = true;
+        if (ad.Picture == null) image.Color = OverlayKit.Panel;
+        OverlayKit.Box("HouseInterstitialBand", root, new Vector2(0f, -520f), new Vector2(720f, 200f), OverlayKit.Shade);
+        OverlayKit.Text("HouseInterstitialLine", root, new Vector2(0f, -520f), new Vector2(640f, 180f), ad.Line, 34f, Color.White);
+        OverlayKit.Text("HouseInterstitialTag", root, new Vector2(-310f, 600f), new Vector2(80f, 44f), "AD", 24f, OverlayKit.Gold);
+        OverlayKit.RoundButton("HouseInterstitialClose", root, new Vector2(300f, 590f), 80f, "X", OverlayKit.Accent, screen.Close);
+        return screen;
+    }
+
+    public void Close() => GameObject.Destroy(GameObject);
+}

@@ -1,0 +1,23 @@
+namespace CardField.Engine;
+
+// A handle to one saved game, given by an open; a commit or a delete closes it.
+public sealed class SavedGame
+{
+    internal SavedGame(string name, string path, SavedGameMetadata metadata)
+    {
+        Name = name;
+        Path = path;
+        Description = metadata.description;
+        PlayedTime = TimeSpan.FromSeconds(metadata.playedSeconds);
+    }
+
+    public string Name { get; }
+
+    public bool IsOpen { get; internal set; } = true;
+
+    public string Description { get; }
+
+    public TimeSpan PlayedTime { get; }
+
+    internal string Path { get; }
+}

@@ -1,0 +1,10 @@
+namespace CardField.Engine;
+
+public enum SavedGameStatus
+{
+    Success,
+    TimeoutError,
+    InternalError,
+    AuthenticationError,
+    BadInputError,
+}

@@ -1,0 +1,8 @@
+namespace CardField.Engine;
+
+public enum SignInStatus
+{
+    Success,
+    InternalError,
+    Canceled,
+}

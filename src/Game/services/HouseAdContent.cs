@@ -1,0 +1,34 @@
+using CardField.Engine;
+
+namespace CardField;
+
+// The house advertisement: a wallpaper the player does not own yet (any wallpaper once all are
+// owned), taken in turn, with a line that points to the lobby's wallpaper screen.
+public static class HouseAdContent
+{
+    private static readonly Dictionary<int, Sprite> pictures = new();
+    private static int turn;
+
+    public static HouseAd Next()
+    {
+        GameSetting? setting = GameSetting.instance;
+        int language = setting?.language ?? 0;
+        Wallpaper[] rows = setting?.wallpaperTable?.wallpapers ?? [];
+        if (rows.Length == 0) return new HouseAd(null, ServiceTexts.WallpaperInvitation(language));
+        int chosen = turn++ % rows.Length;
+        for (int step = 0; step < rows.Length; step++)
+        {
+            int w = (chosen + step) % rows.Length;
+            bool owned = setting != null && w < setting.wallpapers.Count && setting.wallpapers[w];
+            if (owned) continue;
+            chosen = w;
+            break;
+        }
+        return new HouseAd(Picture(rows[chosen].nameNum), ServiceTexts.WallpaperInvitation(language));
+    }
+
+    private static Sprite? Picture(int cardId)
+    {
+        return pictures.TryGetValue(cardId, out Sprite? sprite) ? sprite : null;
+    }
+}

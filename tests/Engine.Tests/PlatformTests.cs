@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Reflection;
+using CardField.Engine;
+
+namespace CardField.Engine.Tests;
+
+public sealed class PlatformTests
+{
+    public PlatformTests() => Runtime.Reset(1);
+
+    [Fact]
+    public void EmbeddedTextsLoadByTheirShortName()
+    {
+        Assembly assembly = typeof(PlatformTests).Assembly;
+        Assert.Equal("안녕,hello\n", TextAssets.Load(assembly, "greeting.txt"));
+        Assert.Equal("안녕,hello\n", TextAssets.Load(assembly, "Assets/greeting.txt"));
+        Assert.Equal("", TextAssets.Load(assembly, "reeting.txt"));
+        Assert.Contains(Debug.Lines, l => l.Contains("reeting.txt"));
+    }
+
+    [Fact]
+    public void LocalesAreKoreanThenEnglishAndTheSelectionGivesItsCulture()
+    {
+        Assert.Equal(new[] { "ko", "en" }, Localization.AvailableLocales.Select(l => l.Code));
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
+        Assert.Equal("en", Localization.SelectedCulture.TwoLetterISOLanguageName);
+        Runtime.Reset(1);
+        Assert.Equal("ko", Localization.SelectedLocale.Code);
+    }
+
+    [Theory]
+    [InlineData("ko-KR", SystemLanguage.Korean)]
+    [InlineData("en-US", SystemLanguage.English)]
+    [InlineData("fr-FR", SystemLanguage.Other)]
+    public void TheSystemLanguageComesFromTheLocale(string culture, SystemLanguage expected)
+    {
+        Assert.Equal(expected, Platform.LanguageOf(CultureInfo.GetCultureInfo(culture)));
+    }
+
+    [Fact]
+    public void OverridesHoldUntilReset()
+    {
+        Platform.SystemLanguage = SystemLanguage.Korean;
+        Platform.IsNetworkReachable = false;
+        Assert.Equal(SystemLanguage.Korean, Platform.SystemLanguage);
+        Assert.False(Platform.IsNetworkReachable);
+        Platform.Quit();
+        Assert.True(Runtime.QuitRequested);
+        Runtime.Reset(1);
+        Assert.False(Runtime.QuitRequested);
+        Assert.Equal(Platform.LanguageOf(CultureInfo.CurrentUICulture), Platform.SystemLanguage);
+    }
+
+    [Fact]
+    public void ResetClearsTheLogAndRaisesResetting()
+    {
+        int raised = 0;
+        void Count() => raised++;
+        Runtime.Resetting += Count;
+        Debug.Log("line");
+        Assert.Equal(new[] { "line" }, Debug.Lines);
+        Runtime.Reset(1);
+        Runtime.Resetting -= Count;
+        Assert.Empty(Debug.Lines);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void PollersAndPostedCallsRunAtTheFramesPollStep()
+    {
+        var host = new HeadlessHost();
+        var trace = new List<string>();
+        var probe = new GameObject("p").AddComponent<Probe>();
+        probe.OnStart = _ => trace.Add("start");
+        using IDisposable poller = Runtime.AddFramePoller(() => trace.Add($"poll@{Time.FrameCount}"));
+        var worker = new Thread(() => Runtime.Post(() => trace.Add($"posted@{Time.FrameCount}")));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(trace);
+        host.Step();
+        Assert.Equal(new[] { "posted@1", "poll@1", "start" }, trace);
+        poller.Dispose();
+        host.Step();
+        Assert.Equal(3, trace.Count);
+    }
+}

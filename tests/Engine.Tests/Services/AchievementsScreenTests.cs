@@ -1,0 +1,98 @@
+using CardField.Engine;
+
+namespace CardField.Engine.Tests.Services;
+
+public sealed class AchievementsScreenTests : ServiceFixture
+{
+    private static readonly AchievementScreenTexts texts = new("Achievements", "Unlocked", "Locked");
+
+    private static AchievementEntry[] Entries(int count) =>
+        Enumerable.Range(1, count).Select(i => new AchievementEntry($"a{i}", $"Name {i}", $"Does thing {i}")).ToArray();
+
+    private AchievementsScreen Show(int count = 19)
+    {
+        AchievementsScreen screen = GameServices.Achievements.ShowScreen(texts, Entries(count));
+        Host.Step();
+        return screen;
+    }
+
+    [Fact]
+    public void ListsTheAchievementsPageByPageWithTheirState()
+    {
+        SignIn();
+        GameServices.Achievements.Unlock("a2", null);
+        GameServices.Achievements.Unlock("a9", null);
+        Host.Step();
+
+        AchievementsScreen screen = Show();
+
+        Assert.Equal(3, screen.PageCount);
+        Assert.Equal("Achievements", Host.Label("AchievementsTitle"));
+        Assert.Equal("Name 1", Host.Label("AchievementName0"));
+        Assert.Equal("Name 2", Host.Label("AchievementName1"));
+        Assert.Equal("Does thing 1", Host.Label("AchievementDescription0"));
+        Assert.Equal("Locked", Host.Label("AchievementState0"));
+        Assert.Equal("Unlocked", Host.Label("AchievementState1"));
+        Assert.Equal("1 / 3", Host.Label("AchievementsPage"));
+
+        Assert.True(Host.Tap("AchievementsNext"));
+        Assert.Equal("Name 8", Host.Label("AchievementName0"));
+        Assert.Equal("Unlocked", Host.Label("AchievementState1"));
+
+        Assert.True(Host.Tap("AchievementsNext"));
+        Assert.True(Host.Tap("AchievementsNext"));
+        Assert.Equal("3 / 3", Host.Label("AchievementsPage"));
+        Assert.Equal("Name 19", Host.Label("AchievementName4"));
+        Assert.False(Host.Find("AchievementRow5")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCloseButtonRemovesTheScreen()
+    {
+        Show();
+
+        Assert.True(Host.Tap("AchievementsClose"));
+        Host.Step();
+
+        Assert.Null(Host.Find(AchievementsScreen.RootName));
+    }
+
+    [Fact]
+    public void EscapeRemovesTheScreen()
+    {
+        Show();
+
+        Input.PressKey(Key.Escape);
+        Host.Step(2);
+
+        Assert.Null(Host.Find(AchievementsScreen.RootName));
+    }
+
+    [Fact]
+    public void TheScreenTakesTheTapsMeantForTheSceneBeneath()
+    {
+        bool tapped = false;
+        SceneManager.Register("Beneath", _ =>
+        {
+            var cover = new GameObject("Beneath");
+            cover.Transform.Stretch();
+            cover.AddComponent<Image>();
+            cover.AddComponent<Button>().OnClick.AddListener(() => tapped = true);
+        });
+        SceneManager.LoadScene("Beneath");
+        Host.Step();
+        Show();
+
+        Assert.False(Host.Tap("Beneath"));
+        Assert.False(tapped);
+    }
+
+    [Fact]
+    public void ASecondShowKeepsTheOpenScreen()
+    {
+        AchievementsScreen first = Show();
+
+        Assert.Same(first, Show());
+        Assert.Single(Runtime.Overlays.Roots);
+    }
+}

@@ -1,0 +1,66 @@
+using CardField.Engine;
+
+namespace CardField.Tests.content;
+
+public sealed class BuildSettingsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cardfield-tests-" + Guid.NewGuid().ToString("N"));
+
+    public BuildSettingsTests()
+    {
+        Runtime.Reset();
+        Directory.CreateDirectory(folder);
+        Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
+    }
+
+    public void Dispose()
+    {
+        BuildSettings.Current = new BuildSettings();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_data_folder_follows_the_environment()
+    {
+        Assert.Equal(Path.Combine(folder, "settings.json"), BuildSettings.SettingsPath);
+    }
+
+    [Fact]
+    public void Without_a_file_the_build_reads_its_own_tables()
+    {
+        BuildSettings settings = BuildSettings.Load(BuildSettings.SettingsPath);
+
+        Assert.True(settings.isBuild);
+        Assert.StartsWith("https://", settings.TableAddress(0));
+    }
+
+    [Fact]
+    public void A_settings_file_moves_the_export()
+    {
+        File.WriteAllText(BuildSettings.SettingsPath,
+            """{"isBuild":false,"tableExport":"https://sheets.example/d/abc/export","tableSheets":[10,11,12,13,14,15,16,17,18,19]}""");
+
+        BuildSettings settings = BuildSettings.Load(BuildSettings.SettingsPath);
+
+        Assert.False(settings.isBuild);
+        Assert.Equal("https://sheets.example/d/abc/export?format=csv&gid=11&range=A2:H119", settings.TableAddress(1));
+        Assert.Equal("https://sheets.example/d/abc/export?format=csv&gid=17&range=A2:C38", settings.TableAddress(7));
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("""{"isBuild":false,"tableExport":"file:///etc/passwd"}""")]
+    [InlineData("""{"isBuild":false,"tableExport":"https://x/export?gid=1"}""")]
+    [InlineData("""{"isBuild":false,"tableSheets":[1,2]}""")]
+    [InlineData("""{"isBuild":"no"}""")]
+    public void A_damaged_file_is_reported_and_changes_nothing(string text)
+    {
+        File.WriteAllText(BuildSettings.SettingsPath, text);
+
+        BuildSettings settings = BuildSettings.Load(BuildSettings.SettingsPath);
+
+        Assert.True(settings.isBuild);
+        Assert.Equal(new BuildSettings().TableAddress(3), settings.TableAddress(3));
+        Assert.Contains(Debug.Lines, line => line.StartsWith($"Settings file {BuildSettings.SettingsPath} not read"));
+    }
+}
