@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace CardField.Tests.Content;
+namespace CardField.Tests.content;
 
 // Checks the content rules of the world tables against the texts that ship embedded in the game.
 public class WorldTablesTests
@@ -23,17 +23,6 @@ public class WorldTablesTests
     {
         "enemies.csv", "percents.csv", "enemy_names.csv", "words.csv", "tutorial.csv", "runes.csv",
     };
-
-    private static readonly string[] AchievementIds =
-    [
-        "achievement_guardian_of_light", "achievement_cursed_one", "achievement_perfectionist",
-        "achievement_novice_adventurer", "achievement_the_chosen_one", "achievement_golden_spirit",
-        "achievement_graveyard", "achievement_slime_scramble", "achievement_waaagh",
-        "achievement_so_thats_defeat", "achievement_magitech_engineer", "achievement_ahoy",
-        "achievement_battlefield_veteran", "achievement_endless_collection", "achievement_guild_master",
-        "achievement_dark_determination", "achievement_restrained_power", "achievement_skilled_explorer",
-        "achievement_a_heros_first_step",
-    ];
 
     [Theory]
     [MemberData(nameof(Files))]
@@ -143,6 +132,25 @@ public class WorldTablesTests
         }));
     }
 
+    // A run without a single victory refills the pools only at its start and by its two opening bonus
+    // offers, then draws three cards at each of the 52 offers. Its expected draws of each rank, with
+    // four standard deviations to spare, must stay within the three copies of each card of that rank.
+    [Fact]
+    public void Draw_pools_outlast_a_run_without_victories()
+    {
+        int[][] weights = Rows("percents.csv").Select(r => r.cells.Skip(1).Take(6).Select(int.Parse).ToArray()).ToArray();
+        var cards = Rows("cards.csv");
+        string[] ranks = ["Normal", "Rare", "Elite", "Hero", "Immortal", "Cursed"];
+        for (int k = 0; k < 6; k++)
+        {
+            double[] p = [.. Enumerable.Repeat(weights[0][k] / 100.0, 3), .. weights.Skip(1).Select(w => w[k] / 100.0)];
+            double mean = 3 * p.Sum(), sd = Math.Sqrt(3 * p.Sum(x => x * (1 - x)));
+            int entries = 3 * cards.Count(r => r.cells[2] == ranks[k]);
+            Assert.True(mean + 4 * sd <= entries,
+                $"percents.csv: {ranks[k]} is drawn {mean:F1} times on average but its pool holds {entries} entries");
+        }
+    }
+
     [Theory]
     [InlineData(8, "준비 완료", "Ready")]
     [InlineData(10, "교착", "Stalemate")]
@@ -200,15 +208,17 @@ public class WorldTablesTests
     [Fact]
     public void Every_achievement_has_a_name_and_description_in_both_languages()
     {
-        Assert.Equal(AchievementIds, AchievementTexts.Ids);
-        foreach (string id in AchievementIds)
+        string[] ids = GPGSIds.all.Select(a => a.name).ToArray();
+        Assert.Equal(19, ids.Length);
+        Assert.Equal(ids, AchievementTexts.Ids);
+        foreach (string id in ids)
             foreach (int language in new[] { 0, 1 })
             {
                 Assert.False(string.IsNullOrWhiteSpace(AchievementTexts.Name(id, language)), $"{id} has no name in language {language}");
                 Assert.False(string.IsNullOrWhiteSpace(AchievementTexts.Description(id, language)), $"{id} has no description in language {language}");
                 Assert.NotEqual(id, AchievementTexts.Name(id, language));
             }
-        Assert.NotEqual(AchievementTexts.Name(AchievementIds[0], 0), AchievementTexts.Name(AchievementIds[0], 1));
+        Assert.All(ids, id => Assert.NotEqual(AchievementTexts.Description(id, 0), AchievementTexts.Description(id, 1)));
         Assert.Equal("achievement_missing", AchievementTexts.Name("achievement_missing", 1));
     }
 
