@@ -1,10 +1,66 @@
+using System.Globalization;
+using CardField.Engine;
+using CardField.Engine.RaylibBackend;
+
 namespace CardField.App;
 
 public static class Program
 {
+    // The scene the game opens with; the builders are registered in RegisterScenes.
+    private const string StartScene = DemoScene.Name;
+
+    private const int ScreenshotFramesByDefault = 60;
+    private const string Usage = "usage: CardField [--frames N] [--screenshot PATH]";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Card Field");
-        return 0;
+        if (!TryParse(args, out int? frames, out string? screenshot, out string problem))
+        {
+            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine(Usage);
+            return 64;
+        }
+        if (screenshot != null) frames ??= ScreenshotFramesByDefault;
+
+        Runtime.Reset(Environment.TickCount);
+        RegisterScenes();
+        SceneManager.LoadScene(StartScene);
+        return RaylibHost.Run(new WindowOptions("Card Field", Frames: frames, ScreenshotPath: screenshot));
+    }
+
+    private static void RegisterScenes() => DemoScene.Register();
+
+    private static bool TryParse(string[] args, out int? frames, out string? screenshot, out string problem)
+    {
+        frames = null;
+        screenshot = null;
+        problem = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--frames" when value != null:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                    {
+                        problem = $"--frames needs a whole number of at least 1, not '{value}'.";
+                        return false;
+                    }
+                    frames = count;
+                    i++;
+                    break;
+                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
+                    screenshot = value;
+                    i++;
+                    break;
+                case "--frames" or "--screenshot":
+                    problem = $"{args[i]} needs a value.";
+                    return false;
+                default:
+                    problem = $"Unknown argument '{args[i]}'.";
+                    return false;
+            }
+        }
+        return true;
     }
 }

@@ -51,6 +51,14 @@ public abstract class Component
     {
     }
 
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren<T>(includeInactive);
+
     public Routine StartRoutine(IEnumerator<Wait> steps)
     {
         if (IsDestroyed || gameObject == null || !gameObject.ActiveInHierarchy)

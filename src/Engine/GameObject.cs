@@ -179,7 +179,9 @@ public sealed class GameObject
     public static void Destroy(GameObject? target)
     {
         if (target == null || target.IsDestroyed) return;
+        Scene scene = target.Scene;
         target.Detach();
+        target.rootScene = scene;
         target.DestroyTree();
     }
 

@@ -51,9 +51,10 @@ public sealed class ParticleSystem : Component
         if (PlayOnStart) Play();
     }
 
+    // Does nothing on a hidden object.
     public void Play()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         IsEmitting = true;
         playTime = 0f;
         rateCarry = 0f;
@@ -76,6 +77,12 @@ public sealed class ParticleSystem : Component
 
     internal void Simulate()
     {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            IsEmitting = false;
+            particles.Clear();
+            return;
+        }
         float dt = Time.DeltaTime;
         if (IsEmitting)
         {

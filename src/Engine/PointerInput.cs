@@ -21,13 +21,6 @@ public static class PointerInput
         return null;
     }
 
-    // The object that would receive a click at the point: the nearest click handler from the target up.
-    public static T? HandlerAt<T>(Vector2 canvasPosition) where T : class
-    {
-        GameObject? target = Raycast(canvasPosition);
-        return target == null ? null : HandlerFrom<T>(target);
-    }
-
     internal static void Process(IReadOnlyList<PointerEvent> events)
     {
         foreach (PointerEvent pointer in events)

@@ -3,8 +3,6 @@ namespace CardField.Engine;
 // A step-wise routine owned by a component. Runtime resumes routines in the order they were started.
 public sealed class Routine
 {
-    private static long nextOrder;
-
     private readonly IEnumerator<Wait?> steps;
     private Wait? wait;
     private WaitStart waitStart;
@@ -13,12 +11,9 @@ public sealed class Routine
     {
         Owner = owner;
         this.steps = steps;
-        Order = nextOrder++;
     }
 
     internal Component? Owner { get; }
-
-    internal long Order { get; }
 
     public bool IsRunning { get; private set; }
 

@@ -10,6 +10,8 @@ public static class Runtime
     private static readonly List<Action> framePollers = new();
     private static readonly ConcurrentQueue<Action> posted = new();
     private static readonly List<Exception> errors = new();
+    private static readonly Action<Component> UpdateHook = c => c.Update();
+    private static readonly Action<Component> LateUpdateHook = c => c.LateUpdate();
     private static bool inFrame;
 
     public static bool QuitRequested { get; internal set; }
@@ -79,12 +81,12 @@ public static class Runtime
             PollAnswers();
             PointerInput.Process(Input.BeginFrame());
             RunPendingStarts();
-            ForEachActive(c => c.Update(), "Update");
+            ForEachActive(UpdateHook, "Update");
             ResumeRoutines();
             AdvanceTweens();
             TimedCalls.Deliver();
             SimulateParticles();
-            ForEachActive(c => c.LateUpdate(), "LateUpdate");
+            ForEachActive(LateUpdateHook, "LateUpdate");
             Guard(Audio.Update, "audio update");
             components.RemoveAll(c => c.IsDestroyed);
         }
@@ -173,7 +175,14 @@ public static class Runtime
         {
             if (component.IsDestroyed || !component.IsStarted || !component.Enabled) continue;
             if (!component.GameObject.ActiveInHierarchy) continue;
-            Guard(() => hook(component), $"{component.GetType().Name}.{name}");
+            try
+            {
+                hook(component);
+            }
+            catch (Exception error)
+            {
+                Report(error, $"{component.GetType().Name}.{name}");
+            }
         }
     }
 

@@ -23,8 +23,6 @@ public sealed class SceneLoad
 
     internal bool IsBuilt { get; private set; }
 
-    internal bool IsCancelled { get; private set; }
-
     internal void BuildStep()
     {
         bool more = SceneManager.RunBuildStep(Scene, steps);
@@ -48,7 +46,6 @@ public sealed class SceneLoad
 
     internal void Cancel()
     {
-        IsCancelled = true;
         steps.Dispose();
         Scene.DestroyAll();
     }

@@ -86,4 +86,19 @@ public sealed class ParticleTests
         Assert.False(shot.IsPlaying);
         Assert.Empty(shot.Particles);
     }
+
+    [Fact]
+    public void AHiddenEffectNeitherPlaysNorKeepsItsParticles()
+    {
+        ParticleSystem shot = Emitter(Vector2.Zero);
+        shot.GameObject.SetActive(false);
+        shot.Play();
+        Assert.False(shot.IsPlaying);
+        shot.GameObject.SetActive(true);
+        shot.Play();
+        shot.GameObject.SetActive(false);
+        host.Step();
+        Assert.False(shot.IsPlaying);
+        Assert.Empty(shot.Particles);
+    }
 }

@@ -92,7 +92,11 @@ public sealed class SavedGameStore
         if (!game.IsOpen) return (SavedGameStatus.BadInputError, []);
         try
         {
-            return (SavedGameStatus.Success, File.Exists(game.Path) ? File.ReadAllBytes(game.Path) : []);
+            return (SavedGameStatus.Success, File.ReadAllBytes(game.Path));
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (SavedGameStatus.Success, []);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -137,7 +137,7 @@ public partial class GameSetting : Component
             failure = $"request failed: {request.Error}";
         else if (request.ResponseCode < 200 || request.ResponseCode > 299)
             failure = $"HTTP {request.ResponseCode}";
-        else if (!SetTables(request.Text ?? "", num, downloaded: true))
+        else if (!SetTables(request.Text, num, downloaded: true))
             failure = "the answer is not a full table";
 
         if (failure is not null)

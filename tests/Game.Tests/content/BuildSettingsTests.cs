@@ -4,25 +4,22 @@ namespace CardField.Tests.content;
 
 public sealed class BuildSettingsTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "cardfield-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder folder = new();
 
     public BuildSettingsTests()
     {
         Runtime.Reset();
-        Directory.CreateDirectory(folder);
-        Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
     }
 
     public void Dispose()
     {
-        BuildSettings.Current = new BuildSettings();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]
     public void The_data_folder_follows_the_environment()
     {
-        Assert.Equal(Path.Combine(folder, "settings.json"), BuildSettings.SettingsPath);
+        Assert.Equal(Path.Combine(folder.path, "settings.json"), BuildSettings.SettingsPath);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace CardField.Tests.core;
 public sealed class TableDownloadTests : IDisposable
 {
     private const int SheetBase = 100;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "cardfield-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder folder = new();
     private readonly List<string> sent = [];
     private readonly GameSetting setting;
     private TableServer? server;
@@ -14,8 +14,6 @@ public sealed class TableDownloadTests : IDisposable
     public TableDownloadTests()
     {
         Runtime.Reset();
-        Directory.CreateDirectory(folder);
-        Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", folder);
         Platform.IsNetworkReachable = true;
         setting = new GameObject("GameSetting").AddComponent<GameSetting>();
         setting.isBuild = false;
@@ -30,8 +28,7 @@ public sealed class TableDownloadTests : IDisposable
     public void Dispose()
     {
         server?.Dispose();
-        BuildSettings.Current = new BuildSettings();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace CardField.Engine.RaylibBackend;
+
+using Color = Raylib_cs.Color;
+
+// Draws textured quads through any 2D affine transform (rotation, the squash of a flip, the
+// letterbox), so images and glyphs follow the same matrix. Local space is Y down, origin at the
+// top-left corner of the element's rectangle. Flat fills and rounded corners come from one
+// anti-aliased disc texture, so edges stay smooth without multisampling.
+public sealed class Painter : IDisposable
+{
+    private const int DiscRadius = 32;
+    private readonly Texture2D disc;
+
+    public Painter()
+    {
+        disc = TextureUpload.FromRgba(DiscPixels(DiscRadius), DiscRadius * 2, DiscRadius * 2);
+    }
+
+    public void Quad(Texture2D texture, Rectangle source, Matrix3x2 transform, Rectangle local, Color tint)
+    {
+        float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
+        float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
+        Emit(texture.Id, transform, local, u0, v0, u1, v1, tint);
+    }
+
+    public void Fill(Matrix3x2 transform, Rectangle local, Color color)
+    {
+        const float centre = 0.5f;
+        Emit(disc.Id, transform, local, centre, centre, centre, centre, color);
+    }
+
+    // A rectangle with round corners, cut into nine quads: four corners from the disc's quarters,
+    // edges and centre stretched from its middle row and column.
+    public void RoundedFill(Matrix3x2 transform, Rectangle local, float radius, Color color)
+    {
+        radius = MathF.Min(radius, MathF.Min(local.Width, local.Height) / 2);
+        if (radius <= 0.01f)
+        {
+            Fill(transform, local, color);
+            return;
+        }
+        float[] xs = [local.X, local.X + radius, local.X + local.Width - radius, local.X + local.Width];
+        float[] ys = [local.Y, local.Y + radius, local.Y + local.Height - radius, local.Y + local.Height];
+        float[] us = [0, 0.5f, 0.5f, 1];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var cell = new Rectangle(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                if (cell.Width <= 0 || cell.Height <= 0) continue;
+                Emit(disc.Id, transform, cell, us[column], us[row], us[column + 1], us[row + 1], color);
+            }
+        }
+    }
+
+    // The part of the rectangle swept clockwise from straight up by the fraction of a full turn.
+    public void RadialFill(Texture2D? texture, Rectangle source, Matrix3x2 transform, Rectangle local, float fraction, Color tint)
+    {
+        if (fraction <= 0 || tint.A == 0) return;
+        var centre = new Vector2(local.X + local.Width / 2, local.Y + local.Height / 2);
+        var half = new Vector2(local.Width / 2, local.Height / 2);
+        // The outline walked clockwise from the top centre (Y grows downwards here).
+        Vector2[] outline =
+        [
+            new(0, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y), new(-half.X, -half.Y), new(0, -half.Y),
+        ];
+        float sweep = MathF.Min(fraction, 1) * MathF.Tau;
+        var points = new List<Vector2> { outline[0] };
+        for (int i = 1; i < outline.Length; i++)
+        {
+            float angle = ClockwiseAngle(outline[i], i == outline.Length - 1);
+            if (angle <= sweep)
+            {
+                points.Add(outline[i]);
+                continue;
+            }
+            points.Add(PointAtAngle(outline[i - 1], outline[i], sweep));
+            break;
+        }
+
+        uint id = texture?.Id ?? disc.Id;
+        Vector2 UvOf(Vector2 p)
+        {
+            if (texture is not { } t) return new Vector2(0.5f, 0.5f);
+            float u = (p.X + half.X) / local.Width, v = (p.Y + half.Y) / local.Height;
+            return new Vector2((source.X + u * source.Width) / t.Width, (source.Y + v * source.Height) / t.Height);
+        }
+
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            Vector2[] corners = [Vector2.Zero, points[i], points[i + 1]];
+            var screen = corners.Select(c => Vector2.Transform(centre + c, transform)).ToArray();
+            // Front faces wind one way on screen; order each triangle to match.
+            float cross = (screen[1].X - screen[0].X) * (screen[2].Y - screen[0].Y) - (screen[1].Y - screen[0].Y) * (screen[2].X - screen[0].X);
+            int[] order = cross < 0 ? [0, 1, 2] : [0, 2, 1];
+            foreach (int k in order)
+            {
+                var uv = UvOf(corners[k]);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(screen[k].X, screen[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float ClockwiseAngle(Vector2 p, bool fullTurn)
+    {
+        if (fullTurn) return MathF.Tau;
+        float angle = MathF.Atan2(p.X, -p.Y);
+        return angle < 0 ? angle + MathF.Tau : angle;
+    }
+
+    // Where the ray from the centre at that clockwise angle crosses the edge from a to b.
+    private static Vector2 PointAtAngle(Vector2 a, Vector2 b, float angle)
+    {
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var edge = b - a;
+        float denominator = direction.X * edge.Y - direction.Y * edge.X;
+        if (MathF.Abs(denominator) < 1e-6f) return b;
+        float t = (a.X * direction.Y - a.Y * direction.X) / denominator;
+        return a + edge * Math.Clamp(t, 0, 1);
+    }
+
+    private static void Emit(uint textureId, Matrix3x2 m, Rectangle r, float u0, float v0, float u1, float v1, Color tint)
+    {
+        if (tint.A == 0) return;
+        var topLeft = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var bottomLeft = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m);
+        var bottomRight = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
+        var topRight = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m);
+
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // rlgl culls back faces: a mirrored transform reverses the winding, so emit it the other way.
+        if (m.GetDeterminant() >= 0)
+        {
+            Vertex(topLeft, u0, v0);
+            Vertex(bottomLeft, u0, v1);
+            Vertex(bottomRight, u1, v1);
+            Vertex(topRight, u1, v0);
+        }
+        else
+        {
+            Vertex(topLeft, u0, v0);
+            Vertex(topRight, u1, v0);
+            Vertex(bottomRight, u1, v1);
+            Vertex(bottomLeft, u0, v1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    private static byte[] DiscPixels(int radius)
+    {
+        int size = radius * 2;
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - radius, dy = y + 0.5f - radius;
+                float coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0, 1);
+                int at = (y * size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(coverage * 255);
+            }
+        }
+        return pixels;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(disc);
+}

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Raylib_cs;
+namespace CardField.Engine.RaylibBackend;
+
+using RlColor = Raylib_cs.Color;
+
+// The window loop: feeds pointer and keys to the engine, runs its frame, draws the object tree
+// letterboxed into the window, and quits on the close button or Platform.Quit.
+public static class RaylibHost
+{
+    private const float FixedStep = 1 / 60f;
+    private const float LongestStep = 0.1f;
+    private static readonly RlColor Bars = new(8, 10, 14, 255);
+    private static readonly RlColor Table = new(24, 30, 42, 255);
+
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+    ];
+
+    // The exit code: 0 after a normal end, 1 when the screenshot could not be written, 2 without a display.
+    public static int Run(WindowOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        if (!DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
+        SaveGuard.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Card Field could not open its window: the display refused an OpenGL 3.3 window.");
+            return 2;
+        }
+        // Escape is the game's back key, not raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        FitToMonitor(options);
+        Raylib.SetTargetFPS(60);
+        long windowMs = clock.ElapsedMilliseconds;
+
+        var audio = RaylibAudioDevice.TryOpen(Debug.Log);
+        if (audio != null) Runtime.Audio = audio;
+        var fonts = FontLibrary.LoadEmbedded(Debug.Log);
+        var renderer = new TreeRenderer(fonts);
+
+        int exitCode = 0;
+        for (int frame = 1; !Raylib.WindowShouldClose() && !Runtime.QuitRequested; frame++)
+        {
+            var box = CurrentLetterbox(out float pixelDensity);
+            FeedInput(box);
+            float step = options.Frames.HasValue ? FixedStep : Math.Min(Raylib.GetFrameTime(), LongestStep);
+            Runtime.Frame(step);
+
+            Raylib.BeginDrawing();
+            // Draw in render pixels: drop the DPI scale raylib puts on the stack.
+            Rlgl.LoadIdentity();
+            Raylib.ClearBackground(Bars);
+            renderer.Painter.Fill(TreeRenderer.CanvasToScreen(box), new Rectangle(0, 0, box.CanvasSize.X, box.CanvasSize.Y), Table);
+            renderer.Draw(box, pixelDensity);
+
+            bool last = frame == options.Frames;
+            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+
+            if (frame == 1) Debug.Log($"Card Field started in {clock.ElapsedMilliseconds} ms (window {windowMs} ms).");
+            if (last) break;
+        }
+
+        // GPU and audio resources go while the window and the device still exist.
+        Runtime.Audio = new HeadlessAudioDevice();
+        renderer.Dispose();
+        fonts.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static Letterbox CurrentLetterbox(out float pixelDensity)
+    {
+        // On macOS raylib's render size is in points and the framebuffer has DPI-many pixels per
+        // point; elsewhere the render size is the framebuffer.
+        pixelDensity = OperatingSystem.IsMacOS() ? Math.Max(1, Raylib.GetWindowScaleDPI().X) : 1;
+        return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static void FeedInput(Letterbox box)
+    {
+        // The mouse comes in screen coordinates; on a high-DPI screen those differ from render pixels.
+        var mouse = Raylib.GetMousePosition();
+        float sx = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1;
+        float sy = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1;
+        if (OperatingSystem.IsMacOS()) sx = sy = 1;
+        var canvas = box.ScreenToCanvas(new System.Numerics.Vector2(mouse.X * sx, mouse.Y * sy));
+        Input.SetPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (var (from, to) in Keys)
+        {
+            if (Raylib.IsKeyPressed(from)) Input.PressKey(to);
+        }
+    }
+
+    // A 960-pixel-high window does not fit a small laptop screen; shrink it, keeping the shape.
+    private static void FitToMonitor(WindowOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        const int decorations = 64;
+        if (monitorHeight <= 0 || options.Height + decorations <= monitorHeight) return;
+        int height = Math.Max(320, monitorHeight - decorations);
+        Raylib.SetWindowSize(options.Width * height / options.Height, height);
+    }
+
+    private static int TrySaveScreenshot(string path)
+    {
+        try
+        {
+            ScreenCapture.SavePng(path);
+            Debug.Log($"Screenshot written to {Path.GetFullPath(path)}.");
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {path}: {error.Message}");
+            return 1;
+        }
+    }
+}

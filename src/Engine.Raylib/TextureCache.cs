@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+namespace CardField.Engine.RaylibBackend;
+
+// GPU copies of the engine's textures, uploaded again when a texture's pixels change and dropped
+// when nothing has drawn them for a while (the pictures of a scene that was left).
+public sealed class TextureCache : IDisposable
+{
+    private const int FramesBeforeEviction = 600;
+    private readonly Dictionary<(Texture, bool), Entry> entries = new();
+    private long frame;
+
+    public Texture2D Get(Texture texture, bool grayscale)
+    {
+        var key = (texture, grayscale);
+        if (entries.TryGetValue(key, out var entry) && entry.Version == texture.Version)
+        {
+            entry.LastUsed = frame;
+            return entry.Gpu;
+        }
+        if (entry != null) Raylib.UnloadTexture(entry.Gpu);
+        var pixels = grayscale ? Grayscale(texture.Pixels) : texture.Pixels;
+        entry = new Entry(TextureUpload.FromRgba(pixels, texture.Width, texture.Height), texture.Version) { LastUsed = frame };
+        entries[key] = entry;
+        return entry.Gpu;
+    }
+
+    public void EndFrame()
+    {
+        foreach (var (key, entry) in entries.ToArray())
+        {
+            if (frame - entry.LastUsed <= FramesBeforeEviction) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            entries.Remove(key);
+        }
+        frame++;
+    }
+
+    private static byte[] Grayscale(byte[] rgba)
+    {
+        var gray = (byte[])rgba.Clone();
+        for (int i = 0; i < gray.Length; i += 4)
+        {
+            var luma = (byte)Math.Round(0.299 * gray[i] + 0.587 * gray[i + 1] + 0.114 * gray[i + 2]);
+            gray[i] = gray[i + 1] = gray[i + 2] = luma;
+        }
+        return gray;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        entries.Clear();
+    }
+
+    private sealed class Entry(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version { get; } = version;
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+namespace CardField.Engine.RaylibBackend;
+
+using RlColor = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+// Draws the engine's objects in draw order (parents under children, later siblings over earlier
+// ones, overlays last): images, labels, outlines and particles, through the letterbox.
+public sealed class TreeRenderer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
+
+    private readonly FontLibrary fonts;
+    private readonly Painter painter = new();
+    private readonly TextPainter text;
+    private readonly TextureCache textures = new();
+    private readonly List<Item> items = new();
+
+    public TreeRenderer(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        text = new TextPainter(fonts, painter);
+    }
+
+    public Painter Painter => painter;
+
+    // Maps canvas space (Y up) into the letterboxed screen (Y down).
+    public static Matrix3x2 CanvasToScreen(Letterbox box) =>
+        new(box.Scale, 0, 0, -box.Scale, box.Offset.X, box.Offset.Y + box.CanvasSize.Y * box.Scale);
+
+    // From an element's drawing space (Y down, origin at the top-left of its rect) to the screen.
+    public static Matrix3x2 ElementToScreen(Rect local, Matrix3x2 localToCanvas, Matrix3x2 canvasToScreen) =>
+        new Matrix3x2(1, 0, 0, -1, local.X, local.Y + local.Height) * localToCanvas * canvasToScreen;
+
+    public void Draw(Letterbox box, float pixelDensity)
+    {
+        var canvasToScreen = CanvasToScreen(box);
+        Plan(canvasToScreen, pixelDensity);
+        fonts.Prepare();
+        foreach (var item in items) DrawItem(item, canvasToScreen, pixelDensity);
+        items.Clear();
+    }
+
+    public void EndFrame()
+    {
+        fonts.EndFrame();
+        textures.EndFrame();
+    }
+
+    // First pass: what to draw and with which glyph atlas, so every atlas that gains characters
+    // is rebuilt once before anything of this frame reaches raylib's batch.
+    private void Plan(Matrix3x2 canvasToScreen, float pixelDensity)
+    {
+        foreach (var node in Runtime.DrawOrder())
+        {
+            Graphic? graphic = null;
+            Outline? outline = null;
+            foreach (var component in node.Components)
+            {
+                switch (component)
+                {
+                    case Graphic { Enabled: true } g when graphic == null: graphic = g; break;
+                    case Outline { Enabled: true } o when outline == null: outline = o; break;
+                    case ParticleSystem { Enabled: true } p when p.Particles.Count > 0:
+                        items.Add(new Item(node, p, null, default, 0));
+                        break;
+                }
+            }
+            if (graphic == null) continue;
+            var transform = node.Transform;
+            var m = ElementToScreen(transform.LocalRect, transform.LocalToWorld, canvasToScreen);
+            int atlas = graphic is Label label && label.Text.Length > 0
+                ? text.Plan(label.Text, label.FontSize, m, pixelDensity)
+                : 0;
+            items.Add(new Item(node, graphic, outline, m, atlas));
+        }
+    }
+
+    private void DrawItem(Item item, Matrix3x2 canvasToScreen, float pixelDensity)
+    {
+        var size = item.Node.Transform.LocalRect.Size;
+        switch (item.Component)
+        {
+            case Image image:
+                float alpha = image.DrawAlpha;
+                if (item.Outline is { } imageOutline)
+                {
+                    var effect = Tint(imageOutline.EffectColor, imageOutline.EffectColor.A * alpha);
+                    foreach (var offset in OutlineOffsets(imageOutline)) DrawImage(image, Shift(item.Matrix, offset), size, effect);
+                }
+                DrawImage(image, item.Matrix, size, Tint(ImageColour(image), alpha * (image.Material?.Tint.A ?? 1)));
+                break;
+            case Label label:
+                var style = new TextStyle(label.FontSize, AlignOf(label.Alignment), label.Wrap);
+                float labelAlpha = label.DrawAlpha;
+                if (item.Outline is { } labelOutline)
+                {
+                    var effect = Tint(labelOutline.EffectColor, labelOutline.EffectColor.A * labelAlpha);
+                    foreach (var offset in OutlineOffsets(labelOutline))
+                        text.Draw(item.Atlas, label.Text, style, Shift(item.Matrix, offset), size, pixelDensity, effect);
+                }
+                text.Draw(item.Atlas, label.Text, style, item.Matrix, size, pixelDensity, Tint(label.Color, labelAlpha));
+                break;
+            case ParticleSystem particles:
+                DrawParticles(particles, canvasToScreen);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, Matrix3x2 m, Vector2 size, RlColor colour)
+    {
+        var area = new Rectangle(0, 0, size.X, size.Y);
+        if (image.Sprite is { } sprite)
+        {
+            var texture = textures.Get(sprite.Texture, image.Material?.Grayscale == true);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            if (image.PreserveAspect) area = FitAspect(area, texture.Width, texture.Height);
+            if (image.FillOrigin == FillOrigin.Radial && image.FillAmount < 1)
+            {
+                painter.RadialFill(texture, source, m, area, image.FillAmount, colour);
+                return;
+            }
+            (area, source) = CutFill(area, source, image.FillAmount, image.FillOrigin);
+            painter.Quad(texture, source, m, area, colour);
+            return;
+        }
+
+        if (image.FillOrigin == FillOrigin.Radial && image.FillAmount < 1)
+        {
+            painter.RadialFill(null, default, m, area, image.FillAmount, colour);
+            return;
+        }
+        (area, _) = CutFill(area, default, image.FillAmount, image.FillOrigin);
+        if (image.CornerRadius > 0) painter.RoundedFill(m, area, image.CornerRadius, colour);
+        else painter.Fill(m, area, colour);
+    }
+
+    private void DrawParticles(ParticleSystem system, Matrix3x2 canvasToScreen)
+    {
+        float groupAlpha = CanvasGroup.AlphaAt(system.GameObject);
+        var tint = system.Material?.Tint ?? Color.White;
+        var sprite = system.Sprite;
+        var texture = sprite == null ? (Raylib_cs.Texture2D?)null : textures.Get(sprite.Texture, system.Material?.Grayscale == true);
+        foreach (var particle in system.Particles)
+        {
+            float half = particle.Size / 2;
+            var local = new Rect(-half, -half, particle.Size, particle.Size);
+            var placement = Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180) * Matrix3x2.CreateTranslation(particle.Position);
+            var m = ElementToScreen(local, placement, canvasToScreen);
+            // A particle fades out over the last third of its life instead of popping away.
+            float fade = Math.Clamp(particle.Remaining * 3, 0, 1);
+            var colour = Tint(particle.Color * tint, particle.Color.A * tint.A * fade * groupAlpha);
+            var area = new Rectangle(0, 0, particle.Size, particle.Size);
+            if (texture is { } t) painter.Quad(t, new Rectangle(0, 0, t.Width, t.Height), m, area, colour);
+            else painter.RoundedFill(m, area, half, colour);
+        }
+    }
+
+    private static Color ImageColour(Image image) => image.Material is { } material ? image.Color * material.Tint : image.Color;
+
+    // The colour's red, green and blue with the alpha it is finally drawn with (its own alpha
+    // times every enclosing group's).
+    private static RlColor Tint(Color colour, float alpha) => new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(alpha));
+
+    private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255), 0, 255);
+
+    private static IEnumerable<Vector2> OutlineOffsets(Outline outline) =>
+        OutlineDirections.Select(d => new Vector2(d.X * outline.EffectDistance.X, d.Y * outline.EffectDistance.Y));
+
+    // Shifts by an offset given in canvas units with Y up, in the element's own axes.
+    private static Matrix3x2 Shift(Matrix3x2 m, Vector2 offset) => Matrix3x2.CreateTranslation(offset.X, -offset.Y) * m;
+
+    private static Vector2 AlignOf(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.UpperLeft => new(0, 0),
+        TextAlignment.UpperCenter => new(0.5f, 0),
+        TextAlignment.UpperRight => new(1, 0),
+        TextAlignment.MiddleLeft => new(0, 0.5f),
+        TextAlignment.MiddleCenter => new(0.5f, 0.5f),
+        TextAlignment.MiddleRight => new(1, 0.5f),
+        TextAlignment.LowerLeft => new(0, 1),
+        TextAlignment.LowerCenter => new(0.5f, 1),
+        TextAlignment.LowerRight => new(1, 1),
+        _ => new(0.5f, 0.5f),
+    };
+
+    private static Rectangle FitAspect(Rectangle area, int width, int height)
+    {
+        float scale = MathF.Min(area.Width / width, area.Height / height);
+        float w = width * scale, h = height * scale;
+        return new Rectangle(area.X + (area.Width - w) / 2, area.Y + (area.Height - h) / 2, w, h);
+    }
+
+    // The part of the image that a horizontal fill amount leaves, and the matching part of its picture.
+    private static (Rectangle Area, Rectangle Source) CutFill(Rectangle area, Rectangle source, float amount, FillOrigin origin)
+    {
+        if (amount >= 1 || origin == FillOrigin.Radial) return (area, source);
+        float kept = area.Width * amount, keptSource = source.Width * amount;
+        return origin == FillOrigin.Right
+            ? (new Rectangle(area.X + area.Width - kept, area.Y, kept, area.Height), new Rectangle(source.X + source.Width - keptSource, source.Y, keptSource, source.Height))
+            : (new Rectangle(area.X, area.Y, kept, area.Height), new Rectangle(source.X, source.Y, keptSource, source.Height));
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        painter.Dispose();
+    }
+
+    private readonly record struct Item(GameObject Node, Component Component, Outline? Outline, Matrix3x2 Matrix, int Atlas);
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace CardField.Window.Tests;
+
+// Runs the built game as a separate process, under Xvfb when xvfb-run is installed (or on the
+// display the developer has), and collects what it printed.
+public static class AppProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    public static string AppDll
+    {
+        get
+        {
+            var directory = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .Single(a => a.Key == "AppDirectory").Value!;
+            return Path.GetFullPath(Path.Combine(directory, "CardField.dll"));
+        }
+    }
+
+    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        string? xvfbRun = withDisplay ? FindOnPath("xvfb-run") : null;
+        if (xvfbRun != null)
+        {
+            start.FileName = xvfbRun;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            if (withDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                throw new InvalidOperationException("The window test needs xvfb-run (Debian: apt-get install xvfb xauth) or a display.");
+            start.FileName = DotnetHost();
+            start.ArgumentList.Add(AppDll);
+        }
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = new Process { StartInfo = start };
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new ProcessOutcome(-1, output.ToString(), errors + $"\n(killed after {Timeout.TotalSeconds} s)");
+        }
+        process.WaitForExit();
+        return new ProcessOutcome(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        return FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, name))
+            .FirstOrDefault(File.Exists);
+}

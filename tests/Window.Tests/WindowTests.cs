@@ -1,0 +1,87 @@
+using System.Numerics;
+using CardField.App;
+using CardField.Engine;
+using CardField.Engine.RaylibBackend;
+
+namespace CardField.Window.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string work = Directory.CreateTempSubdirectory("cardfield-window-").FullName;
+
+    [Fact]
+    public void DemoSceneIsDrawnWithHangulAndTheScreenshotLandsWhereAsked()
+    {
+        string shot = Path.Combine(work, "shots", "nested", "demo.png");
+        string runDirectory = Directory.CreateDirectory(Path.Combine(work, "cwd")).FullName;
+
+        var outcome = AppProcess.Run(runDirectory, withDisplay: true, "--frames", "60", "--screenshot", shot);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + outcome.Describe());
+        Assert.True(!Directory.EnumerateFileSystemEntries(runDirectory).Any(), "files were written into the working directory");
+
+        var image = Texture.FromPng(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 50, "the screenshot is (nearly) one colour");
+
+        // The Korean title is light text on the panel: a good share of its box must differ from the
+        // panel colour, and some of it must be close to the text's own colour.
+        var (x0, y0, x1, y1) = PixelBox(image, DemoScene.KoreanTitleCentre, DemoScene.KoreanTitleSize);
+        int total = 0, differing = 0, inked = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var pixel = image.GetPixel(x, y);
+                total++;
+                if (Distance(pixel, DemoScene.PanelColour) > 0.3f) differing++;
+                if (pixel.R > 0.85f && pixel.G > 0.85f && pixel.B > 0.85f) inked++;
+            }
+        }
+        Assert.True(differing > total * 0.04, $"only {differing} of {total} pixels in the Hangul title's box differ from the panel");
+        Assert.True(inked > total * 0.02, $"only {inked} of {total} pixels in the Hangul title's box are text-coloured");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysWhatIsMissingInsteadOfCrashing()
+    {
+        var outcome = AppProcess.Run(work, withDisplay: false, "--frames", "1");
+
+        Assert.True(outcome.ExitCode == 2, outcome.Describe());
+        Assert.Contains("DISPLAY", outcome.Errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot")]
+    [InlineData("--fullscreen")]
+    public void BadArgumentsAreRefusedWithTheUsage(params string[] args)
+    {
+        var outcome = AppProcess.Run(work, withDisplay: false, args);
+
+        Assert.True(outcome.ExitCode == 64, outcome.Describe());
+        Assert.Contains("usage: CardField", outcome.Errors);
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(Texture image, Vector2 centre, Vector2 size)
+    {
+        var box = Letterbox.Fit(image.Width, image.Height);
+        var a = box.CanvasToScreen(centre - size / 2);
+        var b = box.CanvasToScreen(centre + size / 2);
+        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Ceiling(MathF.Max(a.X, b.X)), (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)));
+    }
+
+    private static int DistinctColours(Texture image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Pixels.Length; i += 4)
+            seen.Add(image.Pixels[i] << 16 | image.Pixels[i + 1] << 8 | image.Pixels[i + 2]);
+        return seen.Count;
+    }
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+}
