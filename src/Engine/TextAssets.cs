@@ -17,9 +17,9 @@ public static class TextAssets
     public static bool TryLoad(Assembly assembly, string name, out string text)
     {
         text = "";
-        string wanted = name.Replace('/', '.').Replace('\\', '.');
+        string wanted = Dotted(name);
         string? resource = assembly.GetManifestResourceNames()
-            .FirstOrDefault(r => r == wanted || r.EndsWith("." + wanted, StringComparison.Ordinal));
+            .FirstOrDefault(r => Dotted(r) == wanted || Dotted(r).EndsWith("." + wanted, StringComparison.Ordinal));
         if (resource == null) return false;
         using Stream? stream = assembly.GetManifestResourceStream(resource);
         if (stream == null) return false;
@@ -27,4 +27,6 @@ public static class TextAssets
         text = reader.ReadToEnd();
         return true;
     }
+
+    private static string Dotted(string name) => name.Replace('/', '.').Replace('\\', '.');
 }

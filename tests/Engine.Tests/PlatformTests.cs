@@ -14,6 +14,8 @@ public sealed class PlatformTests
         Assembly assembly = typeof(PlatformTests).Assembly;
         Assert.Equal("안녕,hello\n", TextAssets.Load(assembly, "greeting.txt"));
         Assert.Equal("안녕,hello\n", TextAssets.Load(assembly, "Assets/greeting.txt"));
+        Assert.Equal("잘 가,bye\n", TextAssets.Load(assembly, "texts/farewell.txt"));
+        Assert.Equal("잘 가,bye\n", TextAssets.Load(assembly, "farewell.txt"));
         Assert.Equal("", TextAssets.Load(assembly, "reeting.txt"));
         Assert.Contains(Debug.Lines, l => l.Contains("reeting.txt"));
     }

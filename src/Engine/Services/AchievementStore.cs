@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace CardField.Engine;
 
 // Achievement progress of the signed-in player, kept in one JSON file of the data folder.
@@ -54,43 +52,12 @@ public sealed class AchievementStore
         });
     }
 
-    private static bool ChangeNow(string id, Action<AchievementState> change)
-    {
-        // An unreadable file is left as it is rather than replaced by one that forgets its entries.
-        if (!Load(out Dictionary<string, AchievementState> states)) return false;
-        if (!states.TryGetValue(id, out AchievementState? state) || state == null) states[id] = state = new AchievementState();
-        change(state);
-        try
+    private static bool ChangeNow(string id, Action<AchievementState> change) =>
+        JsonFile.TryChange<Dictionary<string, AchievementState>>(FilePath, states =>
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.ToJson(states)), keepPrevious: false);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Achievements could not be written: {error.Message}");
-            return false;
-        }
-    }
+            if (!states.TryGetValue(id, out AchievementState? state) || state == null) states[id] = state = new AchievementState();
+            change(state);
+        });
 
-    private static bool Load(out Dictionary<string, AchievementState> states)
-    {
-        states = new Dictionary<string, AchievementState>();
-        string path = FilePath;
-        try
-        {
-            if (!File.Exists(path)) return true;
-            if (Json.TryFromJson(File.ReadAllText(path), out Dictionary<string, AchievementState>? read) && read != null)
-            {
-                states = read;
-                return true;
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Achievements could not be read: {error.Message}");
-            return false;
-        }
-        Debug.Log($"Achievements file {path} is unreadable; it is kept and nothing is changed.");
-        return false;
-    }
+    private static bool Load(out Dictionary<string, AchievementState> states) => JsonFile.TryLoad(FilePath, out states);
 }

@@ -24,6 +24,10 @@ public static class GameServices
 
     public static AchievementStore Achievements { get; } = new();
 
+    public static LeaderboardStore Leaderboards { get; } = new();
+
+    public static EventStore Events { get; } = new();
+
     public static void Activate() => IsActive = true;
 
     public static void SignIn(Action<SignInStatus>? onSignedIn)

@@ -27,17 +27,7 @@ public static class TableFiles
     // The built-in text of table n embedded in the game, or null when the build carries none.
     public static string? LoadBuiltIn(int num)
     {
-        var assembly = typeof(TableFiles).Assembly;
-        string name = ResourceName(num);
-        if (TextAssets.TryLoad(assembly, name, out string text))
-            return text;
-
-        // TextAssets matches dotted names only; the tables are embedded under their "tables/" path.
-        using Stream? stream = assembly.GetManifestResourceStream(name);
-        if (stream is null)
-            return null;
-        using var reader = new StreamReader(stream, new UTF8Encoding(false));
-        return reader.ReadToEnd();
+        return TextAssets.TryLoad(typeof(TableFiles).Assembly, ResourceName(num), out string text) ? text : null;
     }
 
     // The rows a full table has: the row span of its range ("A2:M123" holds 122 rows).

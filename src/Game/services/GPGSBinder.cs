@@ -86,4 +86,25 @@ public sealed class GPGSBinder
             .ToArray();
         GameServices.Achievements.ShowScreen(ServiceTexts.AchievementScreen(language), entries);
     }
+
+    // Leaderboard screens are not offered: the game has no leaderboards to show.
+    public void ReportLeaderboard(string gpgsId, long score, Action<bool>? onReported = null) =>
+        GameServices.Leaderboards.Report(gpgsId, score, onReported);
+
+    public void LoadAllLeaderboardArray(string gpgsId, Action<LeaderboardScore[]>? onloaded) =>
+        GameServices.Leaderboards.LoadScores(gpgsId, LeaderboardStart.TopScores, LeaderboardTimeSpan.AllTime, int.MaxValue,
+            (_, data) => onloaded?.Invoke(data.Scores.ToArray()));
+
+    public void LoadCustomLeaderboardArray(string gpgsId, int rowCount, LeaderboardStart leaderboardStart,
+        LeaderboardTimeSpan leaderboardTimeSpan, Action<bool, LeaderboardScores>? onloaded) =>
+        GameServices.Leaderboards.LoadScores(gpgsId, leaderboardStart, leaderboardTimeSpan, rowCount,
+            (status, data) => onloaded?.Invoke(status == ResponseStatus.Success, data));
+
+    public void IncrementEvent(string gpgsId, uint steps) => GameServices.Events.Increment(gpgsId, steps);
+
+    public void LoadEvent(string gpgsId, Action<bool, GameEvent?>? onEventLoaded) =>
+        GameServices.Events.Load(gpgsId, (status, gameEvent) => onEventLoaded?.Invoke(status == ResponseStatus.Success, gameEvent));
+
+    public void LoadAllEvent(Action<bool, IReadOnlyList<GameEvent>>? onEventsLoaded) =>
+        GameServices.Events.LoadAll((status, events) => onEventsLoaded?.Invoke(status == ResponseStatus.Success, events));
 }

@@ -1,0 +1,45 @@
+namespace CardField.Engine;
+
+// Event counters of the signed-in player, kept in one JSON file of the data folder.
+public sealed class EventStore
+{
+    public const string FileName = "events.json";
+
+    public static string FilePath => Path.Combine(PlayerDataFolder.FullPath, FileName);
+
+    public void Increment(string id, uint steps)
+    {
+        LaterFrame.Post(() =>
+        {
+            if (!GameServices.IsAuthenticated || string.IsNullOrEmpty(id)) return;
+            JsonFile.TryChange<Dictionary<string, ulong>>(FilePath, counts =>
+                counts[id] = counts.GetValueOrDefault(id) + Math.Min(steps, ulong.MaxValue - counts.GetValueOrDefault(id)));
+        });
+    }
+
+    public void Load(string id, Action<ResponseStatus, GameEvent?> onLoaded)
+    {
+        LaterFrame.Post(() =>
+        {
+            (ResponseStatus status, Dictionary<string, ulong> counts) = LoadNow();
+            onLoaded(status, status == ResponseStatus.Success ? new GameEvent(id, counts.GetValueOrDefault(id)) : null);
+        });
+    }
+
+    public void LoadAll(Action<ResponseStatus, IReadOnlyList<GameEvent>> onLoaded)
+    {
+        LaterFrame.Post(() =>
+        {
+            (ResponseStatus status, Dictionary<string, ulong> counts) = LoadNow();
+            onLoaded(status, counts.Select(c => new GameEvent(c.Key, c.Value)).OrderBy(e => e.Id, StringComparer.Ordinal).ToList());
+        });
+    }
+
+    private static (ResponseStatus, Dictionary<string, ulong>) LoadNow()
+    {
+        if (!GameServices.IsAuthenticated) return (ResponseStatus.NotAuthorized, new());
+        return JsonFile.TryLoad(FilePath, out Dictionary<string, ulong> counts)
+            ? (ResponseStatus.Success, counts)
+            : (ResponseStatus.InternalError, new());
+    }
+}

@@ -1,0 +1,3 @@
+namespace CardField.Engine;
+
+public sealed record GameEvent(string Id, ulong Count);

@@ -1,0 +1,3 @@
+namespace CardField.Engine;
+
+public sealed record LeaderboardScore(string UserName, long Value, DateTime Date, int Rank);

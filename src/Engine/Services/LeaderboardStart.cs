@@ -1,0 +1,7 @@
+namespace CardField.Engine;
+
+public enum LeaderboardStart
+{
+    TopScores,
+    PlayerCentered,
+}

@@ -1,0 +1,8 @@
+namespace CardField.Engine;
+
+public enum LeaderboardTimeSpan
+{
+    Daily,
+    Weekly,
+    AllTime,
+}

@@ -1,0 +1,10 @@
+namespace CardField.Engine;
+
+public enum ResponseStatus
+{
+    Success,
+    SuccessWithStale,
+    InternalError,
+    NotAuthorized,
+    Timeout,
+}
