@@ -1,7 +1,7 @@
 using System.Globalization;
-using static CardField.Tests.Content.EmbeddedTables;
+using static CardField.Tests.content.EmbeddedTables;
 
-namespace CardField.Tests.Content;
+namespace CardField.Tests.content;
 
 // Checks the content rules of the enemy, draw percentage, enemy name, word, tutorial and rune tables,
 // the wallpaper rows and the achievement texts. Each test names the first row that breaks its rule.
