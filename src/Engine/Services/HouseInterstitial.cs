@@ -12,7 +12,7 @@ public sealed class HouseInterstitial : Component
     {
         GameObject root = OverlayKit.Cover(RootName, new Color(0.03f, 0.04f, 0.07f));
         HouseInterstitial screen = root.AddComponent<HouseInterstitial>();
-        GameObject picture = OverlayKit.Box("HouseInterstitialPicture", root, new Vector2(0f, 90f), new Vector2(680f, 1000f), Color.White, 24f);
+        GameObject picture = OverlayKit.Box("HouseInterstitialPicture", root, new Vector2(0f, 70f), new Vector2(680f, 960f), Color.White, 24f);
         Image image = picture.GetComponent<Image>()!;
         image.Sprite = ad.Picture;
         image.PreserveAspect = true;
