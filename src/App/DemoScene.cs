@@ -4,14 +4,16 @@ using CardField.Engine;
 namespace CardField.App;
 
 // Stands in for the title scene until the game has one: a panel with the game's name in Korean
-// and English, a card-like square that flips and slides, a filling bar and a few sparks.
+// and English, a card-like square that flips and slides with a tick, a filling bar, a few sparks
+// and a quiet hum.
 public static class DemoScene
 {
     public const string Name = "Demo";
 
-    // Where the Korean title sits on the canvas (centre, size); the window test looks there.
+    // Where the Korean title and the card start on the canvas; the window tests look there.
     public static readonly Vector2 KoreanTitleCentre = new(360, 880);
     public static readonly Vector2 KoreanTitleSize = new(520, 110);
+    public static readonly Vector2 CardCentre = new(360, 470);
     public static readonly Color Table = Color.FromHex("#1B2230");
     public static readonly Color PanelColour = Color.FromHex("#2C3957");
 
@@ -55,7 +57,7 @@ public static class DemoScene
 
     private static void BuildCard()
     {
-        var card = Box("DemoCard", null, new Vector2(360, 470), new Vector2(150, 200), Accent, 16);
+        var card = Box("DemoCard", null, CardCentre, new Vector2(150, 200), Accent, 16);
         var face = Text("DemoCardLabel", card, "Card", 30, new Color(0.12f, 0.13f, 0.18f));
         Place(face, Vector2.Zero, new Vector2(140, 60));
 
@@ -71,7 +73,18 @@ public static class DemoScene
         particles.PlayOnStart = true;
         sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
 
+        var flipSound = card.AddComponent<AudioSource>();
+        flipSound.Clip = DemoSounds.Flip();
+        flipSound.Volume = 0.5f;
+        flipSound.PlayOnStart = false;
+        card.AddComponent<Button>();
         card.AddComponent<DemoCardMotion>();
+
+        var hum = new GameObject("DemoHum");
+        var loop = hum.AddComponent<AudioSource>();
+        loop.Clip = DemoSounds.Hum();
+        loop.Loop = true;
+        loop.Volume = 0.25f;
     }
 
     private static void BuildProgressBar()

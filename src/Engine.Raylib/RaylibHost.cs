@@ -101,9 +101,13 @@ public static class RaylibHost
         if (OperatingSystem.IsMacOS()) sx = sy = 1;
         var canvas = box.ScreenToCanvas(new System.Numerics.Vector2(mouse.X * sx, mouse.Y * sy));
         Input.SetPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
-        foreach (var (from, to) in Keys)
+        // raylib's queue of presses keeps a key that went down and up within one frame.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(from)) Input.PressKey(to);
+            foreach (var (from, to) in Keys)
+            {
+                if ((int)from == pressed) Input.PressKey(to);
+            }
         }
     }
 

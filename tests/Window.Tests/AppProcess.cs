@@ -20,7 +20,22 @@ public static class AppProcess
         }
     }
 
-    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args)
+    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args) =>
+        Run(workingDirectory, withDisplay, new Dictionary<string, string>(), args);
+
+    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(workingDirectory, withDisplay, environment, [DotnetHost(), AppDll, .. args]);
+
+    // Runs a bash script on the game's display, with DOTNET and APP telling it how to start the game.
+    public static ProcessOutcome RunScript(string workingDirectory, string script)
+    {
+        string path = Path.Combine(workingDirectory, "driver.sh");
+        File.WriteAllText(path, script);
+        var environment = new Dictionary<string, string> { ["DOTNET"] = DotnetHost(), ["APP"] = AppDll };
+        return Start(workingDirectory, withDisplay: true, environment, ["bash", path]);
+    }
+
+    private static ProcessOutcome Start(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, string[] command)
     {
         var start = new ProcessStartInfo
         {
@@ -34,16 +49,16 @@ public static class AppProcess
         if (xvfbRun != null)
         {
             start.FileName = xvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }.Concat(command)) start.ArgumentList.Add(a);
         }
         else
         {
             if (withDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-                throw new InvalidOperationException("The window test needs xvfb-run (Debian: apt-get install xvfb xauth) or a display.");
-            start.FileName = DotnetHost();
-            start.ArgumentList.Add(AppDll);
+                throw new InvalidOperationException("The window tests need xvfb-run (Debian: apt-get install xvfb xauth) or a display.");
+            start.FileName = command[0];
+            foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         }
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -20,6 +20,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + outcome.Describe());
         Assert.True(!Directory.EnumerateFileSystemEntries(runDirectory).Any(), "files were written into the working directory");
+        // Without a sound card (as under CI) the game says so in one line, and ALSA's own complaints stay out.
+        Assert.True(outcome.Output.Split('\n').Count(l => l.Contains("audio device")) <= 1, outcome.Describe());
+        Assert.DoesNotContain("ALSA lib", outcome.Errors);
 
         var image = Texture.FromPng(File.ReadAllBytes(shot));
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -41,6 +44,48 @@ public sealed class WindowTests : IDisposable
         }
         Assert.True(differing > total * 0.04, $"only {differing} of {total} pixels in the Hangul title's box differ from the panel");
         Assert.True(inked > total * 0.02, $"only {inked} of {total} pixels in the Hangul title's box are text-coloured");
+    }
+
+    [Fact]
+    public void WithASoundDeviceTheDemoPlaysItsSoundsAndEndsCleanly()
+    {
+        // ALSA's null device accepts audio and plays it nowhere: enough for raylib to open a device.
+        string config = Path.Combine(work, "alsa-null.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
+
+        var outcome = AppProcess.Run(work, withDisplay: true, environment, "--frames", "150");
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.DoesNotContain("No audio device", outcome.Output);
+    }
+
+    [Fact]
+    public void APressOnTheCardTapsItThroughTheLetterboxAndEscapeReachesTheGame()
+    {
+        // The window opens at 540 x 960: the canvas at three quarters, no bars.
+        var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
+        string script = $$"""
+            set -u
+            "$DOTNET" "$APP" --frames 1800 > app.out 2>&1 &
+            app=$!
+            for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
+            window=$(xdotool search --name '^Card Field$' | head -1)
+            xdotool mousemove --window "$window" --sync {{(int)card.X}} {{(int)card.Y}}
+            xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
+            sleep 0.3
+            xdotool key --window "$window" Escape
+            wait $app
+            code=$?
+            cat app.out
+            exit $code
+            """;
+
+        var outcome = AppProcess.RunScript(work, script);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.Contains("Demo card tapped.", outcome.Output);
+        Assert.Contains("Quit requested.", outcome.Output);
     }
 
     [Fact]

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using CardField.Bench;
+using CardField.Content;
+
+// Start-up cost of the synthesized sounds and the composed pictures, each measured cold in this
+// fresh process (first use, so JIT time counts as it does at the game's start), then the review sheet.
+//   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD]]
+//   dotnet run -c Release --project bench/ContentBench -- stats     (loudness and seams of the clips)
+if (args.Length > 0 && args[0] == "stats") { Stats.Run(); return; }
+var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "cardfield-review");
+Directory.CreateDirectory(output);
+
+var clock = Stopwatch.StartNew();
+_ = SoundBank.Music.Count;
+Report("all sounds synthesized", clock);
+CardArt.CardPicture(1);
+Report("first card picture (JIT, plate, icon)", clock);
+CardArt.ComposeAll();
+Report("all card and enemy pictures, parallel", clock);
+CardArt.Wallpaper(1);
+Report("one wallpaper 720 x 1280", clock);
+
+var grid = Path.Combine(output, "pictures.png");
+File.WriteAllBytes(grid, PngWriter.Encode(ReviewSheet.Build()));
+var wallpaperCard = args.Length > 1 ? int.Parse(args[1]) : 2;
+var wallpaper = Path.Combine(output, $"wallpaper_{wallpaperCard}.png");
+File.WriteAllBytes(wallpaper, PngWriter.Encode(CardArt.Wallpaper(wallpaperCard).Texture));
+SoundDump.Write(output);
+Console.WriteLine($"wrote {grid}, {wallpaper} and the clips as WAV files in {output}");
+
+static void Report(string what, Stopwatch clock)
+{
+    Console.WriteLine($"{what,-44} {clock.Elapsed.TotalMilliseconds,8:F1} ms");
+    clock.Restart();
+}

@@ -1,0 +1,10 @@
+namespace CardField.Content;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Pulse,
+    Saw,
+}
