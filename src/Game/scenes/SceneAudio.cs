@@ -1,3 +1,4 @@
+using CardField.Content;
 using CardField.Engine;
 
 namespace CardField;
@@ -13,9 +14,9 @@ public static class SceneAudio
     {
         var root = new GameObject("Audio");
         var manager = root.AddComponent<AudioManager>();
-        manager.bgmList = [];
-        manager.bgsList = [];
-        manager.sfxList = [];
+        manager.bgmList = [.. SoundBank.Music];
+        manager.bgsList = [.. SoundBank.Ambience];
+        manager.sfxList = [.. SoundBank.Effects];
 
         var playerObject = new GameObject("AudioPlayer", root);
         var bgm = new GameObject("BgmPlayer", playerObject).AddComponent<AudioSource>();

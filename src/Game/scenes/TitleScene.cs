@@ -1,4 +1,5 @@
 using System.Numerics;
+using CardField.Content;
 using CardField.Engine;
 
 namespace CardField;
@@ -31,8 +32,12 @@ public static class TitleScene
         var setting = new GameObject("GameSetting").AddComponent<GameSetting>();
         setting.isTitle = true;
         setting.isBuild = BuildSettings.Current.isBuild;
-        // Rune 0 is "none", so that rune n sits at position n once the rune table is read.
-        setting.runeTable = [new RuneState { num = 0, name = "룬 없음 · No Rune", docs = "장착한 룬이 없다. / No rune equipped.", type = RuneType.None }];
+        setting.runeTable = [RuneContent.NoRune()];
+        setting.wallpaperTable = WallpaperContent.Build();
+        // The card table reads its pictures while it loads, before the first frame: compose them all now.
+        CardArt.ComposeAll();
+        setting.sprites = [.. Enumerable.Range(0, CardArt.CardCount).Select(CardArt.CardPicture)];
+        setting.monsters = [.. Enumerable.Range(0, CardArt.EnemyCount).Select(CardArt.EnemyPicture)];
         return setting;
     }
 
