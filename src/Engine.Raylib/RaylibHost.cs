@@ -67,7 +67,7 @@ public static class RaylibHost
             renderer.Draw(box, pixelDensity);
 
             bool last = frame == options.Frames;
-            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath, pixelDensity);
             Raylib.EndDrawing();
             renderer.EndFrame();
 
@@ -122,11 +122,11 @@ public static class RaylibHost
         Raylib.SetWindowSize(options.Width * height / options.Height, height);
     }
 
-    private static int TrySaveScreenshot(string path)
+    private static int TrySaveScreenshot(string path, float pixelDensity)
     {
         try
         {
-            ScreenCapture.SavePng(path);
+            ScreenCapture.SavePng(path, (int)(Raylib.GetRenderWidth() * pixelDensity), (int)(Raylib.GetRenderHeight() * pixelDensity));
             Debug.Log($"Screenshot written to {Path.GetFullPath(path)}.");
             return 0;
         }

@@ -89,6 +89,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void AScreenshotThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        string occupied = Directory.CreateDirectory(Path.Combine(work, "taken.png")).FullName;
+
+        var outcome = AppProcess.Run(work, withDisplay: true, "--frames", "2", "--screenshot", occupied);
+
+        Assert.True(outcome.ExitCode == 1, outcome.Describe());
+        Assert.Contains("Could not write the screenshot", outcome.Errors);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysWhatIsMissingInsteadOfCrashing()
     {
         var outcome = AppProcess.Run(work, withDisplay: false, "--frames", "1");
