@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace CardField.Tests.Content;
+namespace CardField.Tests.content;
 
 // The table texts exactly as they ship inside the game assembly, split the way the game splits them.
 internal static class EmbeddedTables

@@ -1,7 +1,7 @@
 using System.Globalization;
-using static CardField.Tests.Content.EmbeddedTables;
+using static CardField.Tests.content.EmbeddedTables;
 
-namespace CardField.Tests.Content;
+namespace CardField.Tests.content;
 
 // Checks the content rules of the card, skill, card name and card description tables against the texts
 // that ship embedded in the game. Each test names the first row that breaks its rule.
