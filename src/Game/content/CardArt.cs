@@ -55,6 +55,20 @@ public static class CardArt
         });
     }
 
+    /// <summary>All card pictures by id, composed on all cores first.</summary>
+    public static Sprite[] CardPictures()
+    {
+        ComposeAll();
+        return [.. Enumerable.Range(0, CardCount).Select(CardPicture)];
+    }
+
+    /// <summary>All enemy pictures by row, composed on all cores first.</summary>
+    public static Sprite[] EnemyPictures()
+    {
+        ComposeAll();
+        return [.. Enumerable.Range(0, EnemyCount).Select(EnemyPicture)];
+    }
+
     /// <summary>Every card and enemy picture, composed on all cores; returns when all are done.</summary>
     public static void ComposeAll()
     {
