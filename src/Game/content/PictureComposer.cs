@@ -10,32 +10,58 @@ namespace CardField.Content;
 internal static class PictureComposer
 {
     /// <summary>The part of a picture that does not depend on its icon, as RGBA bytes.</summary>
-    public static byte[] MakePlate(PictureStyle s)
+    public static byte[] MakePlate(PictureStyle s) => MakePlates([s])[0];
+
+    /// <summary>What of a style decides the shape of its plate: all but the colours.</summary>
+    public static PictureStyle Geometry(PictureStyle s) => s with
     {
-        var w = s.Width;
-        var h = s.Height;
-        var rgba = new byte[w * h * 4];
+        BackTop = default,
+        BackBottom = default,
+        BackGlow = default,
+        PatternStrength = 0,
+        IconTop = default,
+        IconBottom = default,
+        Halo = default,
+        Frame = default,
+    };
+
+    /// <summary>
+    /// The plates of styles that share one <see cref="Geometry"/>: the costly shape of each pixel
+    /// (distances, pattern, vignette) is worked out once and coloured for every style.
+    /// </summary>
+    public static byte[][] MakePlates(IReadOnlyList<PictureStyle> styles)
+    {
+        var g0 = styles[0];
+        var w = g0.Width;
+        var h = g0.Height;
+        var plates = styles.Select(_ => new byte[w * h * 4]).ToArray();
         var half = new Vector2(w, h) / 2;
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
-            var colour = Vector3.Lerp(s.BackTop, s.BackBottom, p.Y / h);
-            var fromIcon = p - s.IconCentre;
+            var t = p.Y / h;
+            var fromIcon = p - g0.IconCentre;
             var r = fromIcon.Length();
-            var g = r / s.GlowRadius;
-            colour += s.BackGlow / (1 + 3 * g * g);
-            colour *= 1 + s.PatternStrength * Pattern(s, p, fromIcon, r);
-            if (s.Sparkle > 0) colour += new Vector3(Sparkle(s, x, y));
+            var g = r / g0.GlowRadius;
+            var glow = 1 / (1 + 3 * g * g);
+            var pattern = Pattern(g0, p, fromIcon, r);
+            var sparkle = g0.Sparkle > 0 ? Sparkle(g0, x, y) : 0;
             var fromCentre = (p - half) / half;
-            colour *= 1 - s.Vignette * 0.5f * fromCentre.LengthSquared();
-
-            var edge = -RoundedBoxDistance(p - half, half, s.CornerRadius);
+            var vignette = 1 - g0.Vignette * 0.5f * fromCentre.LengthSquared();
+            var edge = -RoundedBoxDistance(p - half, half, g0.CornerRadius);
             var alpha = Math.Clamp(edge + 0.5f, 0, 1);
-            if (s.FrameWidth > 0 && edge < s.FrameWidth + 8) colour = Frame(s, colour, edge, p.Y / h);
-            Write(rgba, (y * w + x) * 4, colour, alpha);
+            var framed = g0.FrameWidth > 0 && edge < g0.FrameWidth + 8;
+            for (var k = 0; k < styles.Count; k++)
+            {
+                var s = styles[k];
+                var colour = Vector3.Lerp(s.BackTop, s.BackBottom, t) + s.BackGlow * glow;
+                colour = (colour * (1 + s.PatternStrength * pattern) + new Vector3(sparkle)) * vignette;
+                if (framed) colour = Frame(s, colour, edge, t);
+                Write(plates[k], (y * w + x) * 4, colour, alpha);
+            }
         }
-        return rgba;
+        return plates;
     }
 
     /// <summary>A texture of the plate with the icon laid on it, tinted <paramref name="tint"/> or the style's own.</summary>
