@@ -16,7 +16,7 @@ public static class IconMap
         "dinosaur-egg", // 3 Mysterious Egg
         "slime", // 4 Blue Slime
         "gooey-daemon", // 5 Red Slime
-        "boiling-bubbles", // 6 Yellow Slime
+        "water-drop", // 6 Yellow Slime
         "bubbles", // 7 Tiny Slime
         "quill-ink", // 8 Guild Receptionist
         "knapsack", // 9 Guild Porter

@@ -88,6 +88,7 @@ internal static class PictureComposer
         var y0 = (int)Math.Max(inset, origin.Y + size * (topEdge - reach));
         var y1 = (int)Math.Min(s.Height - inset, origin.Y + size * (bottomEdge + reach + 0.03f));
         var count = Math.Max(0, x1 - x0);
+        var haloColour = s.Halo * 255;
         Span<float> soft = stackalloc float[count];
         Span<float> dark = stackalloc float[count];
         Span<float> cover = stackalloc float[count];
@@ -100,20 +101,23 @@ internal static class PictureComposer
             icon.SampleRow(shadow, u0 - 0.018f, du, v - 0.03f, dark);
             icon.SampleRow(fine, u0, du, v, cover);
             var iconColour = Vector3.Lerp(top, bottom, Math.Clamp(v, 0, 1));
+            var row = (y * s.Width + x0) * 4;
             for (var k = 0; k < count; k++)
             {
                 var a = cover[k];
+                var glow = soft[k];
                 // Below a step of one in 255 nothing shows.
-                if (soft[k] < 0.004f && dark[k] < 0.004f && a <= 0) continue;
+                if (glow < 0.004f && dark[k] < 0.004f && a <= 0) continue;
                 if (sharpen > 1) a = Math.Clamp((a - 0.5f) * sharpen + 0.5f, 0, 1);
-                var i = (y * s.Width + x0 + k) * 4;
-                var colour = new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]) / 255f;
-                colour += s.Halo * soft[k];
-                colour *= 1 - s.ShadowStrength * dark[k];
+                var i = row + k * 4;
+                var shade = (1 - s.ShadowStrength * dark[k]) * (1 - a);
                 // Thick parts of the silhouette darken a little towards their middle: reads as relief.
-                var lit = iconColour * (0.78f + 0.22f * (1 - soft[k] * soft[k]));
-                colour = Vector3.Lerp(colour, lit, a);
-                Write(rgba, i, colour, rgba[i + 3] / 255f);
+                var lit = iconColour * ((0.78f + 0.22f * (1 - glow * glow)) * a * 255);
+                var back = (new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]) + haloColour * glow) * shade;
+                var colour = back + lit;
+                rgba[i] = (byte)Math.Min(255, colour.X + 0.5f);
+                rgba[i + 1] = (byte)Math.Min(255, colour.Y + 0.5f);
+                rgba[i + 2] = (byte)Math.Min(255, colour.Z + 0.5f);
             }
         }
         texture.Apply();
