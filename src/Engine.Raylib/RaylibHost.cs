@@ -64,10 +64,14 @@ public static class RaylibHost
             Rlgl.LoadIdentity();
             Raylib.ClearBackground(Bars);
             renderer.Painter.Fill(TreeRenderer.CanvasToScreen(box), new Rectangle(0, 0, box.CanvasSize.X, box.CanvasSize.Y), Table);
+            // Panels parked outside the canvas (slid out of view) must not show in the bars.
+            ClipToCanvas(box, pixelDensity);
             renderer.Draw(box, pixelDensity);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
 
             bool last = frame == options.Frames;
-            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath, pixelDensity);
             Raylib.EndDrawing();
             renderer.EndFrame();
 
@@ -90,6 +94,20 @@ public static class RaylibHost
         // point; elsewhere the render size is the framebuffer.
         pixelDensity = OperatingSystem.IsMacOS() ? Math.Max(1, Raylib.GetWindowScaleDPI().X) : 1;
         return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // Straight to OpenGL in framebuffer pixels (origin bottom-left): raylib's BeginScissorMode
+    // rescales by the DPI differently on each platform.
+    private static void ClipToCanvas(Letterbox box, float pixelDensity)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        float framebufferHeight = Raylib.GetRenderHeight() * pixelDensity;
+        int x = (int)MathF.Floor(box.Offset.X * pixelDensity);
+        int width = (int)MathF.Ceiling(box.CanvasSize.X * box.Scale * pixelDensity);
+        int height = (int)MathF.Ceiling(box.CanvasSize.Y * box.Scale * pixelDensity);
+        int y = (int)MathF.Floor(framebufferHeight - box.Offset.Y * pixelDensity - height);
+        Rlgl.Scissor(x, y, width, height);
     }
 
     private static void FeedInput(Letterbox box)
@@ -122,11 +140,11 @@ public static class RaylibHost
         Raylib.SetWindowSize(options.Width * height / options.Height, height);
     }
 
-    private static int TrySaveScreenshot(string path)
+    private static int TrySaveScreenshot(string path, float pixelDensity)
     {
         try
         {
-            ScreenCapture.SavePng(path);
+            ScreenCapture.SavePng(path, (int)(Raylib.GetRenderWidth() * pixelDensity), (int)(Raylib.GetRenderHeight() * pixelDensity));
             Debug.Log($"Screenshot written to {Path.GetFullPath(path)}.");
             return 0;
         }

@@ -61,7 +61,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void APressOnTheCardTapsItThroughTheLetterboxAndEscapeReachesTheGame()
+    public void APressOnTheCardTapsItThroughTheLetterboxEscapeReachesTheGameAndF12WritesNothing()
     {
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
@@ -74,6 +74,8 @@ public sealed class WindowTests : IDisposable
             xdotool mousemove --window "$window" --sync {{(int)card.X}} {{(int)card.Y}}
             xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
             sleep 0.3
+            xdotool keydown --window "$window" F12; sleep 0.15; xdotool keyup --window "$window" F12
+            sleep 0.2
             xdotool key --window "$window" Escape
             wait $app
             code=$?
@@ -86,6 +88,19 @@ public sealed class WindowTests : IDisposable
         Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.Contains("Demo card tapped.", outcome.Output);
         Assert.Contains("Quit requested.", outcome.Output);
+        // raylib's own F12 screenshot would land in the working directory.
+        Assert.Empty(Directory.GetFiles(work, "screenshot*"));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        string occupied = Directory.CreateDirectory(Path.Combine(work, "taken.png")).FullName;
+
+        var outcome = AppProcess.Run(work, withDisplay: true, "--frames", "2", "--screenshot", occupied);
+
+        Assert.True(outcome.ExitCode == 1, outcome.Describe());
+        Assert.Contains("Could not write the screenshot", outcome.Errors);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public static class AchievementTexts
             "End 10 runs at the final round without winning it."),
         ("achievement_the_chosen_one", "선택받은 자", "The Chosen One",
             "수상한 알을 부화시켜 선택받은 용을 맞이하세요.",
-            "Hatch The Chosen Dragon from a Mysterious Egg."),
+            "Hatch the Chosen Dragon from a Mysterious Egg."),
         ("achievement_golden_spirit", "황금의 정신", "Golden Spirit",
             "마지막 라운드에서 승리하지 못한 채 런을 10,000번 끝내세요.",
             "End 10,000 runs at the final round without winning it."),
