@@ -4,7 +4,7 @@ using CardField.Content;
 
 // Start-up cost of the synthesized sounds and the composed pictures, each measured cold in this
 // fresh process (first use, so JIT time counts as it does at the game's start), then the review sheet.
-//   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD]] [--sequential]
+//   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD]]
 //   dotnet run -c Release --project bench/ContentBench -- stats     (loudness and seams of the clips)
 //   dotnet run -c Release --project bench/ContentBench -- decode    (the engine reading the icons)
 if (args.Length > 0 && args[0] == "decode") { Decode.Run(); return; }
@@ -15,16 +15,8 @@ Directory.CreateDirectory(output);
 var clock = Stopwatch.StartNew();
 _ = SoundBank.Music.Count;
 Report("all sounds synthesized", clock);
-CardArt.CardPicture(1);
-Report("first card picture (JIT, plate, icon)", clock);
-if (args.Contains("--sequential"))
-{
-    for (var i = 0; i < CardArt.CardCount; i++) CardArt.CardPicture(i);
-    for (var i = 0; i < CardArt.EnemyCount; i++) CardArt.EnemyPicture(i);
-    Report("all card and enemy pictures, one thread", clock);
-}
 CardArt.ComposeAll();
-Report("all card and enemy pictures, parallel", clock);
+Report("all card and enemy pictures", clock);
 CardArt.Wallpaper(1);
 Report("one wallpaper 720 x 1280", clock);
 

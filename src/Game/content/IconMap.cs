@@ -12,7 +12,7 @@ public static class IconMap
     [
         "card-random", // 0 Empty Slot
         "swordman", // 1 Guild Rookie
-        "dragon-head", // 2 The Chosen Dragon
+        "dragon-head", // 2 Chosen Dragon
         "dinosaur-egg", // 3 Mysterious Egg
         "slime", // 4 Blue Slime
         "gooey-daemon", // 5 Red Slime

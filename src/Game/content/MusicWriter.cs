@@ -185,6 +185,8 @@ internal static class MusicWriter
             {
                 var (eighth, length, step) = notes[i];
                 var degree = progression[bar] + step;
+                // Keep the tune within about an octave and a half above the tonic.
+                while (degree > 9) degree -= 7;
                 if (last && i == notes.Count - 1) degree = 7 * (int)Math.Round(degree / 7.0);
                 var strong = eighth % 4 == 0;
                 if (strong) degree = NearestChordTone(degree, progression[bar]);
