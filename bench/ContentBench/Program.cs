@@ -6,23 +6,23 @@ using CardField.Content;
 // fresh process (first use, so JIT time counts as it does at the game's start), then the review sheet.
 //   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD]]
 //   dotnet run -c Release --project bench/ContentBench -- stats     (loudness and seams of the clips)
+//   dotnet run -c Release --project bench/ContentBench -- decode    (the engine reading the icons)
+if (args.Length > 0 && args[0] == "decode") { Decode.Run(); return; }
 if (args.Length > 0 && args[0] == "stats") { Stats.Run(); return; }
-var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "cardfield-review");
+var output = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "cardfield-review");
 Directory.CreateDirectory(output);
 
 var clock = Stopwatch.StartNew();
 _ = SoundBank.Music.Count;
 Report("all sounds synthesized", clock);
-CardArt.CardPicture(1);
-Report("first card picture (JIT, plate, icon)", clock);
 CardArt.ComposeAll();
-Report("all card and enemy pictures, parallel", clock);
+Report("all card and enemy pictures", clock);
 CardArt.Wallpaper(1);
 Report("one wallpaper 720 x 1280", clock);
 
 var grid = Path.Combine(output, "pictures.png");
 File.WriteAllBytes(grid, PngWriter.Encode(ReviewSheet.Build()));
-var wallpaperCard = args.Length > 1 ? int.Parse(args[1]) : 2;
+var wallpaperCard = args.Length > 1 && int.TryParse(args[1], out var card) ? card : 2;
 var wallpaper = Path.Combine(output, $"wallpaper_{wallpaperCard}.png");
 File.WriteAllBytes(wallpaper, PngWriter.Encode(CardArt.Wallpaper(wallpaperCard).Texture));
 SoundDump.Write(output);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+
 namespace CardField.Engine.RaylibBackend;
 
 using RlColor = Raylib_cs.Color;
@@ -52,6 +53,7 @@ public static class RaylibHost
         var renderer = new TreeRenderer(fonts);
 
         int exitCode = 0;
+        bool shot = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !Runtime.QuitRequested; frame++)
         {
             var box = CurrentLetterbox(out float pixelDensity);
@@ -64,15 +66,29 @@ public static class RaylibHost
             Rlgl.LoadIdentity();
             Raylib.ClearBackground(Bars);
             renderer.Painter.Fill(TreeRenderer.CanvasToScreen(box), new Rectangle(0, 0, box.CanvasSize.X, box.CanvasSize.Y), Table);
+            // Panels parked outside the canvas (slid out of view) must not show in the bars.
+            ClipToCanvas(box, pixelDensity);
             renderer.Draw(box, pixelDensity);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
 
             bool last = frame == options.Frames;
-            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null)
+            {
+                exitCode = TrySaveScreenshot(options.ScreenshotPath, pixelDensity);
+                shot = true;
+            }
             Raylib.EndDrawing();
             renderer.EndFrame();
 
             if (frame == 1) Debug.Log($"Card Field started in {clock.ElapsedMilliseconds} ms (window {windowMs} ms).");
             if (last) break;
+        }
+
+        if (options.ScreenshotPath != null && !shot)
+        {
+            Console.Error.WriteLine($"The game ended before frame {options.Frames}; no screenshot was written.");
+            exitCode = 1;
         }
 
         // GPU and audio resources go while the window and the device still exist.
@@ -90,6 +106,20 @@ public static class RaylibHost
         // point; elsewhere the render size is the framebuffer.
         pixelDensity = OperatingSystem.IsMacOS() ? Math.Max(1, Raylib.GetWindowScaleDPI().X) : 1;
         return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // Straight to OpenGL in framebuffer pixels (origin bottom-left): raylib's BeginScissorMode
+    // rescales by the DPI differently on each platform.
+    private static void ClipToCanvas(Letterbox box, float pixelDensity)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        float framebufferHeight = Raylib.GetRenderHeight() * pixelDensity;
+        int x = (int)MathF.Floor(box.Offset.X * pixelDensity);
+        int width = (int)MathF.Ceiling(box.CanvasSize.X * box.Scale * pixelDensity);
+        int height = (int)MathF.Ceiling(box.CanvasSize.Y * box.Scale * pixelDensity);
+        int y = (int)MathF.Floor(framebufferHeight - box.Offset.Y * pixelDensity - height);
+        Rlgl.Scissor(x, y, width, height);
     }
 
     private static void FeedInput(Letterbox box)
@@ -122,11 +152,11 @@ public static class RaylibHost
         Raylib.SetWindowSize(options.Width * height / options.Height, height);
     }
 
-    private static int TrySaveScreenshot(string path)
+    private static int TrySaveScreenshot(string path, float pixelDensity)
     {
         try
         {
-            ScreenCapture.SavePng(path);
+            ScreenCapture.SavePng(path, (int)(Raylib.GetRenderWidth() * pixelDensity), (int)(Raylib.GetRenderHeight() * pixelDensity));
             Debug.Log($"Screenshot written to {Path.GetFullPath(path)}.");
             return 0;
         }

@@ -2,17 +2,23 @@ using Raylib_cs;
 
 namespace CardField.Engine.RaylibBackend;
 
+using Image = Raylib_cs.Image;
+
 // Writes what the window shows to a PNG at the asked path. raylib's TakeScreenshot would drop the
 // directory and write into the working directory, so the image is encoded in memory instead.
 public static class ScreenCapture
 {
     // Call after the frame is drawn and before EndDrawing, while the back buffer still holds it.
-    public static unsafe void SavePng(string path)
+    // The size is the framebuffer's: raylib's own LoadImageFromScreen multiplies the render size
+    // by the DPI scale, which on a high-DPI Linux screen is already in pixels.
+    public static unsafe void SavePng(string path, int width, int height)
     {
+        if (width <= 0 || height <= 0) throw new IOException("the window has no pixels to capture");
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        byte* pixels = Rlgl.ReadScreenPixels(width, height);
         try
         {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;
             byte* png;
             fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
@@ -30,7 +36,7 @@ public static class ScreenCapture
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 }

@@ -34,7 +34,8 @@ public sealed class TextPainter(FontLibrary fonts, Painter painter)
             : style.FontSize;
         float atlasPerLocal = atlasSize / fontSize;
         var metrics = fonts.Metrics;
-        float Advance(int codepoint) => metrics.Advance(codepoint) * fontSize;
+        // Control characters (a stray '\r' from a table cell) take no room.
+        float Advance(int codepoint) => codepoint < ' ' ? 0 : metrics.Advance(codepoint) * fontSize;
 
         var lines = TextLayout.Break(text, boxSize.X, style.Wrap, Advance);
         float lineHeight = metrics.LineHeight * fontSize;

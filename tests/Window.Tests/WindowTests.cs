@@ -61,19 +61,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void APressOnTheCardTapsItThroughTheLetterboxAndEscapeReachesTheGame()
+    public void APressOnTheCardTapsItThroughTheLetterboxEscapeQuitsAndF12WritesNothing()
     {
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
         string script = $$"""
             set -u
-            "$DOTNET" "$APP" --frames 1800 > app.out 2>&1 &
+            "$DOTNET" "$APP" --frames 1800 --screenshot late/never.png > app.out 2>&1 &
             app=$!
             for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
             window=$(xdotool search --name '^Card Field$' | head -1)
             xdotool mousemove --window "$window" --sync {{(int)card.X}} {{(int)card.Y}}
             xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
             sleep 0.3
+            xdotool keydown --window "$window" F12; sleep 0.15; xdotool keyup --window "$window" F12
+            sleep 0.2
             xdotool key --window "$window" Escape
             wait $app
             code=$?
@@ -83,9 +85,25 @@ public sealed class WindowTests : IDisposable
 
         var outcome = AppProcess.RunScript(work, script);
 
-        Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.Contains("Demo card tapped.", outcome.Output);
         Assert.Contains("Quit requested.", outcome.Output);
+        // Quitting before the frame of the screenshot leaves none, and the exit code says so.
+        Assert.True(outcome.ExitCode == 1, outcome.Describe());
+        Assert.Contains("no screenshot was written", outcome.Output);
+        Assert.False(File.Exists(Path.Combine(work, "late", "never.png")));
+        // raylib's own F12 screenshot would land in the working directory.
+        Assert.Empty(Directory.GetFiles(work, "screenshot*"));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        string occupied = Directory.CreateDirectory(Path.Combine(work, "taken.png")).FullName;
+
+        var outcome = AppProcess.Run(work, withDisplay: true, "--frames", "2", "--screenshot", occupied);
+
+        Assert.True(outcome.ExitCode == 1, outcome.Describe());
+        Assert.Contains("Could not write the screenshot", outcome.Errors);
     }
 
     [Fact]

@@ -12,14 +12,17 @@ public sealed class HouseInterstitial : Component
     {
         GameObject root = OverlayKit.Cover(RootName, new Color(0.03f, 0.04f, 0.07f));
         HouseInterstitial screen = root.AddComponent<HouseInterstitial>();
-        GameObject picture = OverlayKit.Box("HouseInterstitialPicture", root, new Vector2(0f, 90f), new Vector2(680f, 1000f), Color.White, 24f);
+        // The picture fills the screen; a portrait one keeps its shape.
+        GameObject picture = OverlayKit.Box("HouseInterstitialPicture", root, Vector2.Zero, Vector2.Zero, Color.White);
+        picture.Transform.Stretch();
         Image image = picture.GetComponent<Image>()!;
         image.Sprite = ad.Picture;
         image.PreserveAspect = true;
         if (ad.Picture == null) image.Color = OverlayKit.Panel;
-        OverlayKit.Box("HouseInterstitialBand", root, new Vector2(0f, -520f), new Vector2(720f, 200f), OverlayKit.Shade);
-        OverlayKit.Text("HouseInterstitialLine", root, new Vector2(0f, -520f), new Vector2(640f, 180f), ad.Line, 34f, Color.White);
-        OverlayKit.Text("HouseInterstitialTag", root, new Vector2(-310f, 600f), new Vector2(80f, 44f), "AD", 24f, OverlayKit.Gold);
+        OverlayKit.Box("HouseInterstitialBand", root, new Vector2(0f, -540f), new Vector2(720f, 200f), OverlayKit.Shade);
+        OverlayKit.Text("HouseInterstitialLine", root, new Vector2(0f, -540f), new Vector2(640f, 180f), ad.Line, 34f, Color.White);
+        GameObject tag = OverlayKit.Box("HouseInterstitialTag", root, new Vector2(-306f, 596f), new Vector2(76f, 44f), OverlayKit.Shade, 10f);
+        OverlayKit.Text("HouseInterstitialTagText", tag, Vector2.Zero, new Vector2(76f, 44f), "AD", 24f, OverlayKit.Gold);
         OverlayKit.RoundButton("HouseInterstitialClose", root, new Vector2(300f, 590f), 80f, "X", OverlayKit.Accent, screen.Close);
         return screen;
     }

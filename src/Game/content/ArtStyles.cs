@@ -27,6 +27,15 @@ internal static class ArtStyles
 
     public static Vector3 RankColour(int rank) => RankColours[Math.Clamp(rank, 0, RankColours.Length - 1)];
 
+    // The ground behind an icon: the rank's colour, except where darkening it would turn muddy
+    // (gold goes olive, white goes flat grey), so those lean warm and cool instead.
+    static Vector3 Ground(int rank) => rank switch
+    {
+        0 => new Vector3(0.7f, 0.78f, 0.95f),
+        4 => new Vector3(1f, 0.6f, 0.08f),
+        _ => RankColour(rank),
+    };
+
     /// <summary>Card pictures: the table's blue-grey lit by the rank, a pattern chosen by the variant.</summary>
     public static PictureStyle Card(int rank, int variant)
     {
@@ -38,12 +47,12 @@ internal static class ArtStyles
             Height = size,
             IconCentre = new Vector2(size / 2f, size / 2f + 2),
             IconSize = size * 0.74f,
-            BackTop = Vector3.Lerp(Table * 1.5f, c, 0.30f),
-            BackBottom = Vector3.Lerp(Table * 0.6f, c, 0.12f),
+            BackTop = Vector3.Lerp(Table * 1.5f, Ground(rank), 0.30f),
+            BackBottom = Vector3.Lerp(Table * 0.6f, Ground(rank), 0.12f),
             BackGlow = Vector3.Lerp(c, White, 0.3f) * 0.22f,
             GlowRadius = size * 0.38f,
             Pattern = (BackPattern)(variant % 4),
-            PatternCount = 8 + 2 * (variant / 4 % 3),
+            PatternCount = 10,
             PatternStrength = 0.10f,
             IconTop = Vector3.Lerp(c, White, 0.8f),
             IconBottom = Vector3.Lerp(c, White, 0.3f),
@@ -53,7 +62,8 @@ internal static class ArtStyles
             CornerRadius = 18,
             DoubleFrame = rank >= 3,
             Sparkle = rank == 4 || rank == 6 ? 0.25f : 0,
-            Seed = variant,
+            // One seed per pattern, so cards of a rank share their plates.
+            Seed = variant % 4,
         };
     }
 
@@ -68,12 +78,12 @@ internal static class ArtStyles
             Height = size,
             IconCentre = new Vector2(size / 2f, size / 2f + 4),
             IconSize = size * 0.78f,
-            BackTop = Vector3.Lerp(Dusk * 1.6f, c, 0.18f),
+            BackTop = Vector3.Lerp(Dusk * 1.6f, Ground(rank), 0.18f),
             BackBottom = Dusk * 0.5f,
             BackGlow = Vector3.Lerp(c, new Vector3(1, 0.3f, 0.2f), 0.5f) * (boss ? 0.4f : 0.22f),
             GlowRadius = size * 0.4f,
             Pattern = boss ? BackPattern.Rays : (BackPattern)(variant % 4),
-            PatternCount = boss ? 16 : 7 + 2 * (variant / 4 % 3),
+            PatternCount = boss ? 16 : 9,
             PatternStrength = boss ? 0.22f : 0.09f,
             IconTop = Vector3.Lerp(c, White, 0.7f),
             IconBottom = Vector3.Lerp(c, new Vector3(0.55f, 0.5f, 0.5f), 0.5f),
@@ -82,7 +92,6 @@ internal static class ArtStyles
             FrameWidth = boss ? 9 : 7,
             CornerRadius = 18,
             DoubleFrame = boss,
-            Seed = variant,
         };
     }
 
@@ -96,8 +105,8 @@ internal static class ArtStyles
             Height = WallpaperHeight,
             IconCentre = new Vector2(WallpaperWidth / 2f, WallpaperHeight * 0.42f),
             IconSize = 560,
-            BackTop = Vector3.Lerp(Table * 0.5f, c, 0.10f),
-            BackBottom = Vector3.Lerp(Table * 1.3f, c, 0.22f),
+            BackTop = Vector3.Lerp(Table * 0.5f, Ground(rank), 0.10f),
+            BackBottom = Vector3.Lerp(Table * 1.3f, Ground(rank), 0.22f),
             BackGlow = Vector3.Lerp(c, White, 0.35f) * 0.35f,
             GlowRadius = 420,
             Pattern = BackPattern.Rays,

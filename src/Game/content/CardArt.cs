@@ -5,8 +5,10 @@ using CardField.Engine;
 namespace CardField.Content;
 
 /// <summary>
-/// The card pictures, enemy pictures and wallpapers, composed from the baked icons the first time
-/// each is asked for (or all at once by <see cref="ComposeAll"/>) and kept for the life of the process.
+/// The card pictures, enemy pictures and wallpapers, composed from the baked icons. The first call
+/// for any card or enemy picture composes all of them at once on every core (the game wants them
+/// all at start, and one by one they would take several times as long); a wallpaper is composed
+/// the first time it is asked for. All are kept for the life of the process.
 /// </summary>
 public static class CardArt
 {
@@ -15,71 +17,66 @@ public static class CardArt
     const int FirstBossRow = 50;
 
     static readonly Assembly Assembly = typeof(CardArt).Assembly;
-    static readonly ConcurrentDictionary<PictureStyle, Lazy<byte[]>> Plates = new();
-    static readonly ConcurrentDictionary<int, Lazy<Sprite>> Cards = new();
-    static readonly ConcurrentDictionary<int, Lazy<Sprite>> Enemies = new();
+    static readonly Lazy<Sprite[]> All = new(ComposeEverything);
     static readonly ConcurrentDictionary<int, Lazy<Sprite>> Wallpapers = new();
     static readonly Lazy<int[]> CardRanks = new(() => ReadRanks("tables/cards.csv", CardCount));
     static readonly Lazy<int[]> EnemyRanks = new(() => ReadRanks("tables/enemies.csv", EnemyCount));
 
     /// <summary>The picture of card <paramref name="id"/> (256 x 256, framed in its rank's colour).</summary>
-    public static Sprite CardPicture(int id)
-    {
-        id = Math.Clamp(id, 0, CardCount - 1);
-        return Cached(Cards, id, i =>
-        {
-            var style = ArtStyles.Card(CardRanks.Value[i], i);
-            return Compose(style, IconMap.Cards[i], $"card_{i}", Tint(i));
-        });
-    }
+    public static Sprite CardPicture(int id) => All.Value[Math.Clamp(id, 0, CardCount - 1)];
 
     /// <summary>The picture of enemy row <paramref name="row"/> (256 x 256); the final bosses wear gold.</summary>
-    public static Sprite EnemyPicture(int row)
-    {
-        row = Math.Clamp(row, 0, EnemyCount - 1);
-        return Cached(Enemies, row, r =>
-        {
-            var style = ArtStyles.Enemy(EnemyRanks.Value[r], r, r >= FirstBossRow);
-            return Compose(style, IconMap.Enemies[r], $"enemy_{r}");
-        });
-    }
+    public static Sprite EnemyPicture(int row) => All.Value[CardCount + Math.Clamp(row, 0, EnemyCount - 1)];
+
+    /// <summary>All card pictures by id.</summary>
+    public static Sprite[] CardPictures() => All.Value[..CardCount];
+
+    /// <summary>All enemy pictures by row.</summary>
+    public static Sprite[] EnemyPictures() => All.Value[CardCount..];
+
+    /// <summary>Composes every card and enemy picture now, if that has not happened yet.</summary>
+    public static void ComposeAll() => _ = All.Value;
 
     /// <summary>Card <paramref name="cardId"/>'s picture as a full-screen 720 x 1280 wallpaper.</summary>
     public static Sprite Wallpaper(int cardId)
     {
         cardId = Math.Clamp(cardId, 0, CardCount - 1);
-        return Cached(Wallpapers, cardId, i =>
+        return Wallpapers.GetOrAdd(cardId, i => new Lazy<Sprite>(() =>
         {
+            // Shown alone, so its background is made for it and not kept.
             var style = ArtStyles.Wallpaper(CardRanks.Value[i], i);
-            return Compose(style, IconMap.Cards[i], $"wallpaper_{i}", Tint(i), keepPlate: false);
-        });
+            return Compose(PictureComposer.MakePlate(style), style, IconMap.Cards[i], $"wallpaper_{i}", Tint(i));
+        })).Value;
     }
 
-    /// <summary>Every card and enemy picture, composed on all cores; returns when all are done.</summary>
-    public static void ComposeAll()
+    static Sprite[] ComposeEverything()
     {
-        Parallel.For(0, CardCount + EnemyCount, i =>
+        // Pictures of one style share the background; Lazy so that no two threads make one twice.
+        var plates = new ConcurrentDictionary<PictureStyle, Lazy<byte[]>>();
+        byte[] Plate(PictureStyle style) =>
+            plates.GetOrAdd(style, s => new Lazy<byte[]>(() => PictureComposer.MakePlate(s))).Value;
+        var sprites = new Sprite[CardCount + EnemyCount];
+        Parallel.For(0, sprites.Length, i =>
         {
-            if (i < CardCount) CardPicture(i);
-            else EnemyPicture(i - CardCount);
+            if (i < CardCount)
+            {
+                var style = ArtStyles.Card(CardRanks.Value[i], i);
+                sprites[i] = Compose(Plate(style), style, IconMap.Cards[i], $"card_{i}", Tint(i));
+            }
+            else
+            {
+                var row = i - CardCount;
+                var style = ArtStyles.Enemy(EnemyRanks.Value[row], row, row >= FirstBossRow);
+                sprites[i] = Compose(Plate(style), style, IconMap.Enemies[row], $"enemy_{row}");
+            }
         });
+        return sprites;
     }
 
     static System.Numerics.Vector3? Tint(int id) => IconMap.CardTints.TryGetValue(id, out var tint) ? tint : null;
 
-    // Lazy, so that threads composing at once never build one picture or plate twice.
-    static Sprite Cached(ConcurrentDictionary<int, Lazy<Sprite>> cache, int key, Func<int, Sprite> make) =>
-        cache.GetOrAdd(key, k => new Lazy<Sprite>(() => make(k))).Value;
-
-    static Sprite Compose(PictureStyle style, string icon, string name, System.Numerics.Vector3? tint = null,
-        bool keepPlate = true)
-    {
-        // A wallpaper is shown alone, so its plate is not worth keeping.
-        var plate = keepPlate
-            ? Plates.GetOrAdd(style, s => new Lazy<byte[]>(() => PictureComposer.MakePlate(s))).Value
-            : PictureComposer.MakePlate(style);
-        return new Sprite(PictureComposer.Compose(plate, style, LoadIcon(icon), name, tint));
-    }
+    static Sprite Compose(byte[] plate, PictureStyle style, string icon, string name, System.Numerics.Vector3? tint = null) =>
+        new(PictureComposer.Compose(plate, style, LoadIcon(icon), name, tint));
 
     // Not kept: each icon serves one card or enemy, and its levels would outweigh the pictures.
     static IconMask LoadIcon(string name)
@@ -92,11 +89,17 @@ public static class CardArt
         }
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
+        return ReadIcon(bytes, name);
+    }
+
+    /// <summary>A silhouette from PNG bytes; damaged bytes give a plain disc and a log line, never a crash.</summary>
+    internal static IconMask ReadIcon(byte[] png, string name)
+    {
         try
         {
-            return IconMask.FromTexture(Texture.FromPng(bytes, name));
+            return IconMask.FromTexture(Texture.FromPng(png, name));
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
         {
             Debug.Log($"CardArt: icon \"{name}\" unreadable ({e.Message}); a plain disc stands in");
             return IconMask.Disc();

@@ -12,12 +12,12 @@ public static class IconMap
     [
         "card-random", // 0 Empty Slot
         "swordman", // 1 Guild Rookie
-        "dragon-head", // 2 The Chosen Dragon
+        "dragon-head", // 2 Chosen Dragon
         "dinosaur-egg", // 3 Mysterious Egg
         "slime", // 4 Blue Slime
         "gooey-daemon", // 5 Red Slime
-        "falling-blob", // 6 Yellow Slime
-        "slow-blob", // 7 Tiny Slime
+        "boiling-bubbles", // 6 Yellow Slime
+        "bubbles", // 7 Tiny Slime
         "quill-ink", // 8 Guild Receptionist
         "knapsack", // 9 Guild Porter
         "orc-head", // 10 Orc Warrior
@@ -153,7 +153,7 @@ public static class IconMap
         "frog", // 14 Venom Toad
         "totem-mask", // 15 Fen Shaman
         "floating-ghost", // 16 Drowned Spirit
-        "amber-mosquito", // 17 Giant Mosquito Swarm
+        "dragonfly", // 17 Giant Mosquito Swarm
         "harpy", // 18 Reed Harpy
         "hydra", // 19 Marsh Hydra
         "ogre", // 20 Mine Troll

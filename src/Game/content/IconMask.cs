@@ -33,6 +33,26 @@ internal sealed class IconMask
         }
         levels = [.. l];
         sizes = [.. s];
+        Bounds = FindBounds(l[0], sizes[0]);
+    }
+
+    /// <summary>The part of the icon's square (0..1 across) that the silhouette covers at all.</summary>
+    public (float Left, float Top, float Right, float Bottom) Bounds { get; }
+
+    static (float, float, float, float) FindBounds(byte[] data, int size)
+    {
+        int left = size, top = size, right = -1, bottom = -1;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            if (data[y * size + x] == 0) continue;
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+            top = Math.Min(top, y);
+            bottom = Math.Max(bottom, y);
+        }
+        if (right < 0) return (0.5f, 0.5f, 0.5f, 0.5f);
+        return (left / (float)size, top / (float)size, (right + 1) / (float)size, (bottom + 1) / (float)size);
     }
 
     /// <summary>The silhouette of a baked icon: grey value where opaque, else alpha.</summary>

@@ -89,7 +89,7 @@ internal static class MusicWriter
 
     static void WriteHarmony(Synth mix, int intensity, double t, double beat, int[] chord)
     {
-        if (intensity <= 2)
+        if (intensity <= 1)
         {
             var pad = new Instrument(Waveform.Triangle, 0.35f, 0.6f, 0.7f, 0.5f, Brightness: 0.3f);
             foreach (var n in chord) mix.Note(t, beat * 3.7, n, pad, 0.075f);
@@ -185,6 +185,8 @@ internal static class MusicWriter
             {
                 var (eighth, length, step) = notes[i];
                 var degree = progression[bar] + step;
+                // Keep the tune within about an octave and a half above the tonic.
+                while (degree > 9) degree -= 7;
                 if (last && i == notes.Count - 1) degree = 7 * (int)Math.Round(degree / 7.0);
                 var strong = eighth % 4 == 0;
                 if (strong) degree = NearestChordTone(degree, progression[bar]);

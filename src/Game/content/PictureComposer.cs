@@ -32,7 +32,7 @@ internal static class PictureComposer
 
             var edge = -RoundedBoxDistance(p - half, half, s.CornerRadius);
             var alpha = Math.Clamp(edge + 0.5f, 0, 1);
-            if (s.FrameWidth > 0) colour = Frame(s, colour, edge, p.Y / h);
+            if (s.FrameWidth > 0 && edge < s.FrameWidth + 8) colour = Frame(s, colour, edge, p.Y / h);
             Write(rgba, (y * w + x) * 4, colour, alpha);
         }
         return rgba;
@@ -54,10 +54,13 @@ internal static class PictureComposer
         var halo = icon.LevelFor(size / 14);
         var shadow = icon.LevelFor(size / 9);
         var inset = s.FrameWidth > 0 ? s.FrameWidth + 2 : 0;
-        var x0 = (int)Math.Max(inset, origin.X - size * 0.15f);
-        var x1 = (int)Math.Min(s.Width - inset, origin.X + size * 1.15f);
-        var y0 = (int)Math.Max(inset, origin.Y - size * 0.15f);
-        var y1 = (int)Math.Min(s.Height - inset, origin.Y + size * 1.15f);
+        // Only around the silhouette: the halo reaches about a tenth of the icon beyond it.
+        const float reach = 0.12f;
+        var (left, topEdge, right, bottomEdge) = icon.Bounds;
+        var x0 = (int)Math.Max(inset, origin.X + size * (left - reach));
+        var x1 = (int)Math.Min(s.Width - inset, origin.X + size * (right + reach));
+        var y0 = (int)Math.Max(inset, origin.Y + size * (topEdge - reach));
+        var y1 = (int)Math.Min(s.Height - inset, origin.Y + size * (bottomEdge + reach + 0.03f));
         var count = Math.Max(0, x1 - x0);
         Span<float> soft = stackalloc float[count];
         Span<float> dark = stackalloc float[count];
@@ -74,7 +77,8 @@ internal static class PictureComposer
             for (var k = 0; k < count; k++)
             {
                 var a = cover[k];
-                if (soft[k] <= 0 && dark[k] <= 0 && a <= 0) continue;
+                // Below a step of one in 255 nothing shows.
+                if (soft[k] < 0.004f && dark[k] < 0.004f && a <= 0) continue;
                 if (sharpen > 1) a = Math.Clamp((a - 0.5f) * sharpen + 0.5f, 0, 1);
                 var i = (y * s.Width + x0 + k) * 4;
                 var colour = new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]) / 255f;

@@ -22,7 +22,7 @@ public static class SoundBank
         {
             (0, "music_calm", () => MusicWriter.Loop(0, 84, 72, minor: false, [0, 5, 3, 4], 11)),
             (0, "music_run", () => MusicWriter.Loop(1, 100, 74, minor: false, [0, 4, 5, 3], 23)),
-            (0, "music_rising", () => MusicWriter.Loop(2, 116, 74, minor: true, [0, 5, 2, 6, 0, 5, 3, 4], 37)),
+            (0, "music_rising", () => MusicWriter.Loop(2, 120, 74, minor: true, [0, 5, 2, 6, 0, 5, 3, 4], 37)),
             (0, "music_battle", () => MusicWriter.Loop(3, 128, 76, minor: true, [0, 0, 5, 6, 3, 3, 4, 4], 41)),
             (0, "music_final", () => MusicWriter.Loop(4, 144, 73, minor: true, [0, 6, 5, 6, 0, 6, 5, 4], 53)),
             (1, "jingle_victory", Victory),

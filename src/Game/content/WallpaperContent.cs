@@ -25,7 +25,7 @@ public static class WallpaperContent
             Row(96, CardRank.Immortal, 500), // Orc Warchief
             Row(104, CardRank.Immortal, 500), // Archangel of Judgment
             Row(118, CardRank.Special, 800), // Bone Dragon Lord
-            Row(2, CardRank.Special, 1000), // The Chosen Dragon
+            Row(2, CardRank.Special, 1000), // Chosen Dragon
         ],
     };
 

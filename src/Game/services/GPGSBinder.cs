@@ -82,7 +82,7 @@ public sealed class GPGSBinder
     {
         int language = GameSetting.instance?.language ?? 0;
         AchievementEntry[] entries = GPGSIds.all
-            .Select(a => new AchievementEntry(a.id, a.name, ""))
+            .Select(a => new AchievementEntry(a.id, AchievementTexts.Name(a.name, language), AchievementTexts.Description(a.name, language)))
             .ToArray();
         GameServices.Achievements.ShowScreen(ServiceTexts.AchievementScreen(language), entries);
     }

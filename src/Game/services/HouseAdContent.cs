@@ -1,3 +1,4 @@
+using CardField.Content;
 using CardField.Engine;
 
 namespace CardField;
@@ -6,14 +7,13 @@ namespace CardField;
 // owned), taken in turn, with a line that points to the lobby's wallpaper screen.
 public static class HouseAdContent
 {
-    private static readonly Dictionary<int, Sprite> pictures = new();
     private static int turn;
 
     public static HouseAd Next()
     {
         GameSetting? setting = GameSetting.instance;
         int language = setting?.language ?? 0;
-        Wallpaper[] rows = setting?.wallpaperTable?.wallpapers ?? [];
+        Wallpaper[] rows = (setting?.wallpaperTable ?? WallpaperContent.Build()).wallpapers;
         if (rows.Length == 0) return new HouseAd(null, ServiceTexts.WallpaperInvitation(language));
         int chosen = turn++ % rows.Length;
         for (int step = 0; step < rows.Length; step++)
@@ -24,11 +24,6 @@ public static class HouseAdContent
             chosen = w;
             break;
         }
-        return new HouseAd(Picture(rows[chosen].nameNum), ServiceTexts.WallpaperInvitation(language));
-    }
-
-    private static Sprite? Picture(int cardId)
-    {
-        return pictures.TryGetValue(cardId, out Sprite? sprite) ? sprite : null;
+        return new HouseAd(CardArt.Wallpaper(rows[chosen].nameNum), ServiceTexts.WallpaperInvitation(language));
     }
 }

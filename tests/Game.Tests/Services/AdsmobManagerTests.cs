@@ -83,4 +83,19 @@ public sealed class AdsmobManagerTests : ServiceFixture
 
         Assert.Equal([Loading, Loaded, Showing, NotReady], AdLines());
     }
+
+    [Fact]
+    public void TheHouseAdShowsWallpapersThePlayerDoesNotOwnWithTheLineInTheirLanguage()
+    {
+        Setting.wallpaperTable = WallpaperContent.Build();
+        Wallpaper[] rows = Setting.wallpaperTable.wallpapers;
+        Setting.wallpapers[1] = true;
+        Setting.language = 1;
+
+        HouseAd[] ads = Enumerable.Range(0, rows.Length).Select(_ => HouseAdContent.Next()).ToArray();
+
+        Sprite[] owned = [CardField.Content.CardArt.Wallpaper(rows[0].nameNum), CardField.Content.CardArt.Wallpaper(rows[1].nameNum)];
+        Assert.All(ads, ad => Assert.DoesNotContain(ad.Picture, owned));
+        Assert.All(ads, ad => Assert.Equal(ServiceTexts.WallpaperInvitation(1), ad.Line));
+    }
 }

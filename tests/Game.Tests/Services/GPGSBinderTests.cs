@@ -88,4 +88,28 @@ public sealed class GPGSBinderTests : ServiceFixture
         Assert.True(deleted);
         Assert.False(File.Exists(UserDataPath));
     }
+
+    [Theory]
+    [InlineData(0, "업적", "미달성", "달성")]
+    [InlineData(1, "Achievements", "Locked", "Unlocked")]
+    public void TheAchievementsScreenListsAllNineteenInTheCurrentLanguage(int language, string title, string locked, string unlocked)
+    {
+        SignIn();
+        Setting.language = language;
+        GPGSBinder.Inst.UnlockAchievement(GPGSIds.achievement_cursed_one);
+        Host.Step();
+
+        GPGSBinder.Inst.ShowAchievementUI();
+        Host.Step();
+
+        Assert.Equal(title, Host.Label("AchievementsTitle"));
+        Assert.Equal(AchievementTexts.Name(nameof(GPGSIds.achievement_guardian_of_light), language), Host.Label("AchievementName0"));
+        Assert.Equal(AchievementTexts.Description(nameof(GPGSIds.achievement_guardian_of_light), language), Host.Label("AchievementDescription0"));
+        Assert.Equal(locked, Host.Label("AchievementState0"));
+        Assert.Equal(unlocked, Host.Label("AchievementState1"));
+        Assert.Equal("1 / 3", Host.Label("AchievementsPage"));
+        Host.Tap("AchievementsNext");
+        Host.Tap("AchievementsNext");
+        Assert.Equal(AchievementTexts.Name(nameof(GPGSIds.achievement_a_heros_first_step), language), Host.Label("AchievementName4"));
+    }
 }

@@ -80,6 +80,18 @@ public class ArtTests
         Assert.True(brightest > 3 * (sky.R + sky.G + sky.B), $"icon at {brightest} against sky {sky}");
     }
 
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, 73, 72, 68, 82, 0, 0, 1, 0, 0, 0, 1, 0, 8, 0 })]
+    public void ADamagedIconIsLoggedAndStandsInAsADisc(byte[] png)
+    {
+        Runtime.Reset();
+        var icon = CardArt.ReadIcon(png, "broken-icon");
+        Assert.Contains(Debug.Lines, line => line.Contains("\"broken-icon\" unreadable"));
+        var (left, top, right, bottom) = icon.Bounds;
+        Assert.True(left > 0.1f && right < 0.9f && top > 0.1f && bottom < 0.9f, "a disc sits inside its square");
+    }
+
     [Fact]
     public void OutOfRangeNumbersFallBackToTheNearestPicture()
     {

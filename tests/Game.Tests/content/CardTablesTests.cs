@@ -50,31 +50,12 @@ public class CardTablesTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Text_is_plain_utf8_lines_without_stray_breaks(string file)
-    {
-        byte[] bytes = Bytes(file);
-        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF,
-            $"{file} starts with a byte-order mark");
-        string[] lines = Lines(file);
-
-        FirstBreak(file, lines.Select((l, i) => (i - 1, l.Contains('\r') ? "holds a carriage return" : null)));
-        FirstBreak(file, lines.Select((l, i) => (i - 1, l.Length == 0 ? "is an empty line" : null)));
-        Assert.False(Text(file).EndsWith('\n'), $"{file} ends with a line break after its last row");
-    }
+    public void Text_is_plain_utf8_lines_without_stray_breaks(string file) => AssertPlainLines(file);
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Rows_come_in_number_order_with_every_cell(string file, int rows, int cells)
-    {
-        string[] lines = Lines(file);
-        Assert.True(lines.Length - 1 == rows, $"{file} has {lines.Length - 1} rows, not {rows}");
-        Assert.Equal(cells, lines[0].Split(',').Length);
-
-        FirstBreak(file, Rows(file).Select((r, n) => (n,
-            r.Length != cells ? $"has {r.Length} cells, not {cells} (a comma inside a cell?)"
-            : r[0] != n.ToString(CultureInfo.InvariantCulture) ? $"has the number {r[0]}"
-            : null)));
-    }
+    public void Rows_come_in_number_order_with_every_cell(string file, int rows, int cells) =>
+        AssertRowsInOrder(file, rows, cells);
 
     [Fact]
     public void Enum_and_number_cells_read_as_the_game_reads_them()

@@ -1,153 +1,131 @@
 using System.Globalization;
-using System.Reflection;
-using System.Text;
+using static CardField.Tests.content.EmbeddedTables;
 
 namespace CardField.Tests.content;
 
-// Checks the content rules of the world tables against the texts that ship embedded in the game.
+// Checks the content rules of the enemy, draw percentage, enemy name, word, tutorial and rune tables,
+// the wallpaper rows and the achievement texts. Each test names the first row that breaks its rule.
 public class WorldTablesTests
 {
-    // file, rows after the header, cells per row, id of the first row
-    public static TheoryData<string, int, int, int> Tables => new()
-    {
-        { "enemies.csv", 55, 8, 0 },
-        { "percents.csv", 50, 8, 0 },
-        { "enemy_names.csv", 55, 3, 0 },
-        { "words.csv", 37, 3, 0 },
-        { "tutorial.csv", 28, 3, 0 },
-        // the rune reader numbers runes by line, and line 0 is the header
-        { "runes.csv", 24, 7, 1 },
-    };
+    private const string Enemies = "enemies.csv";
+    private const string Percents = "percents.csv";
+    private const string EnemyNames = "enemy_names.csv";
+    private const string Words = "words.csv";
+    private const string Tutorial = "tutorial.csv";
+    private const string Runes = "runes.csv";
 
-    public static TheoryData<string> Files => new()
+    private static readonly string[] OfferedRanks = ["Normal", "Rare", "Elite", "Hero", "Immortal", "Cursed"];
+
+    public static TheoryData<string> Files => new() { Enemies, Percents, EnemyNames, Words, Tutorial, Runes };
+
+    // file, rows after the header, cells per row, number in the first row's cell 0
+    public static TheoryData<string, int, int, int> Shapes => new()
     {
-        "enemies.csv", "percents.csv", "enemy_names.csv", "words.csv", "tutorial.csv", "runes.csv",
+        { Enemies, 55, 8, 0 },
+        { Percents, 50, 8, 0 },
+        { EnemyNames, 55, 3, 0 },
+        { Words, 37, 3, 0 },
+        { Tutorial, 28, 3, 0 },
+        // the rune reader numbers runes by line and the header is line 0, so the first rune is rune 1
+        { Runes, 24, 7, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Text_is_plain_utf8_lines_without_stray_breaks(string file)
-    {
-        byte[] bytes = Bytes(file);
-        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF,
-            $"{file} starts with a byte-order mark");
-        string text = new UTF8Encoding(false, true).GetString(bytes);
-        string[] lines = text.Split('\n');
-
-        FirstBreak(file, lines.Select((l, i) => (i, l.Contains('\r') ? "holds a carriage return" : null)));
-        FirstBreak(file, lines.Select((l, i) => (i, l.Length == 0 ? "is empty" : null)));
-        Assert.False(text.EndsWith('\n'), $"{file} ends with a line break after its last row");
-    }
+    public void Text_is_plain_utf8_lines_without_stray_breaks(string file) => AssertPlainLines(file);
 
     [Theory]
-    [MemberData(nameof(Tables))]
-    public void Rows_come_in_number_order_with_every_cell(string file, int rows, int cells, int firstId)
-    {
-        string[] lines = Text(file).Split('\n');
-        Assert.True(lines.Length - 1 == rows, $"{file} has {lines.Length - 1} rows, not {rows}");
-        Assert.Equal(cells, lines[0].Split(',').Length);
-
-        FirstBreak(file, Rows(file).Select(r => (r.line,
-            r.cells.Length != cells ? $"has {r.cells.Length} cells, not {cells} (a comma inside a cell?)"
-            : r.cells[0] != (r.line - 1 + firstId).ToString(CultureInfo.InvariantCulture)
-                ? $"has id {r.cells[0]}, not {r.line - 1 + firstId}"
-            : null)));
-    }
+    [MemberData(nameof(Shapes))]
+    public void Rows_come_in_number_order_with_every_cell(string file, int rows, int cells, int first) =>
+        AssertRowsInOrder(file, rows, cells, first);
 
     [Theory]
-    [InlineData("enemy_names.csv", new[] { 1, 2 })]
-    [InlineData("words.csv", new[] { 1, 2 })]
-    [InlineData("tutorial.csv", new[] { 1, 2 })]
-    [InlineData("enemies.csv", new[] { 1 })]
-    [InlineData("runes.csv", new[] { 1, 2 })]
+    [InlineData(EnemyNames, new[] { 1, 2 })]
+    [InlineData(Words, new[] { 1, 2 })]
+    [InlineData(Tutorial, new[] { 1, 2 })]
+    [InlineData(Enemies, new[] { 1 })]
+    [InlineData(Runes, new[] { 1, 2 })]
     public void Texts_are_written_and_trimmed(string file, int[] columns)
     {
-        FirstBreak(file, Rows(file).Select(r => (r.line,
-            columns.Any(c => Cell(r.cells, c).Trim().Length == 0) ? "has an empty text"
-            : columns.Any(c => Cell(r.cells, c) != Cell(r.cells, c).Trim()) ? "has a text with blanks around it"
+        FirstBreak(file, Rows(file).Select((r, n) => (n,
+            columns.Any(c => Cell(r, c).Trim().Length == 0) ? "has an empty text"
+            : columns.Any(c => Cell(r, c) != Cell(r, c).Trim()) ? "has a text with blanks around it"
             : null)));
     }
 
-    // Only the tutorial reader turns ">" into a comma; everywhere else it would show as it is.
+    // Only the tutorial reader turns ">" into a comma; everywhere else it would show as it stands.
     [Theory]
-    [InlineData("enemy_names.csv")]
-    [InlineData("words.csv")]
-    [InlineData("enemies.csv")]
-    [InlineData("runes.csv")]
+    [InlineData(EnemyNames)]
+    [InlineData(Words)]
+    [InlineData(Enemies)]
+    [InlineData(Runes)]
     public void Greater_than_sign_only_where_the_reader_turns_it_into_a_comma(string file)
     {
-        FirstBreak(file, Rows(file).Select(r => (r.line, r.cells.Any(c => c.Contains('>')) ? "holds \">\"" : null)));
+        FirstBreak(file, Rows(file).Select((r, n) => (n, r.Any(c => c.Contains('>')) ? "holds \">\"" : null)));
     }
 
-    [Theory]
-    [InlineData("enemies.csv", 2)]
-    [InlineData("runes.csv", 3)]
-    public void Enum_cells_are_exact_member_names(string file, int column)
+    [Fact]
+    public void Enum_cells_are_exact_member_names()
     {
-        FirstBreak(file, Rows(file).Select(r => (r.line,
-            file == "enemies.csv" && !Enum.GetNames<CardRank>().Contains(r.cells[column])
-                ? $"has the rank \"{r.cells[column]}\""
-            : file == "runes.csv" && (!Enum.GetNames<RuneType>().Contains(r.cells[column]) || r.cells[column] == "None")
-                ? $"has the rune type \"{r.cells[column]}\""
-            : null)));
+        FirstBreak(Enemies, Rows(Enemies).Select((r, n) => (n,
+            Enum.GetNames<CardRank>().Contains(Cell(r, 2)) ? null : $"has the rank \"{Cell(r, 2)}\"")));
+        // None would be a rune that does nothing; rune 0 is the only "no rune"
+        FirstBreak(Runes, Rows(Runes).Select((r, n) => (n,
+            Enum.GetNames<RuneType>().Contains(Cell(r, 3)) && Cell(r, 3) != nameof(RuneType.None)
+                ? null : $"has the rune type \"{Cell(r, 3)}\"")));
     }
 
     [Fact]
     public void Enemy_rows_match_their_names_and_grow_band_by_band()
     {
-        var enemies = Rows("enemies.csv");
-        var names = Rows("enemy_names.csv");
-        FirstBreak("enemies.csv", enemies.Select(r => (r.line,
-            r.cells.Skip(3).Any(c => !float.TryParse(c, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || v < 0)
+        var enemies = Rows(Enemies);
+        var names = Rows(EnemyNames);
+        FirstBreak(Enemies, enemies.Select((r, n) => (n,
+            r.Skip(3).Any(c => !float.TryParse(c, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || v < 0)
                 ? "has a stat that is not a number of 0 or more"
-            : r.cells[1] != names[r.line - 1].cells[1] ? $"is named \"{r.cells[1]}\" but enemy_names.csv says \"{names[r.line - 1].cells[1]}\""
+            : Cell(r, 1) != Cell(names[n], 1) ? $"is named \"{Cell(r, 1)}\" but {EnemyNames} says \"{Cell(names[n], 1)}\""
             : null)));
+        FirstBreak(EnemyNames, names.Select((r, n) => (n,
+            names.Take(n).Any(e => Cell(e, 1) == Cell(r, 1) || Cell(e, 2) == Cell(r, 2)) ? "repeats the name of an earlier row" : null)));
 
-        string[] korean = names.Select(r => r.cells[1]).ToArray();
-        string[] english = names.Select(r => r.cells[2]).ToArray();
-        FirstBreak("enemy_names.csv", names.Select(r => (r.line,
-            Array.IndexOf(korean, r.cells[1]) != r.line - 1 || Array.IndexOf(english, r.cells[2]) != r.line - 1
-                ? "repeats a name of an earlier row" : null)));
-
-        // bands: rows 0-9, 10-19, 20-29, 30-39, 40-49 and the final bosses 50-54
-        float[][] bandMeans = Enumerable.Range(0, 6).Select(b => Enumerable.Range(0, 5).Select(s =>
-            enemies.Skip(b * 10).Take(10).Average(r => float.Parse(r.cells[3 + s], CultureInfo.InvariantCulture))).ToArray()).ToArray();
+        // bands: rows 0-9, 10-19, 20-29, 30-39, 40-49 and the final round's bosses 50-54
         string[] stats = ["hp", "atk", "def", "mAtk", "mDef"];
+        float Mean(int band, int stat) =>
+            enemies.Skip(band * 10).Take(10).Average(r => float.Parse(r[3 + stat], CultureInfo.InvariantCulture));
         for (int b = 1; b < 6; b++)
             for (int s = 0; s < 5; s++)
-                Assert.True(bandMeans[b][s] > bandMeans[b - 1][s],
-                    $"enemies.csv line {b * 10 + 2}: the band from row {b * 10} has a mean {stats[s]} of {bandMeans[b][s]}, not above {bandMeans[b - 1][s]}");
+                Assert.True(Mean(b, s) > Mean(b - 1, s),
+                    $"{Enemies} row {b * 10}: its band's mean {stats[s]} {Mean(b, s)} is not above the band before ({Mean(b - 1, s)})");
     }
 
     [Fact]
     public void Draw_weights_sum_to_exactly_100()
     {
-        FirstBreak("percents.csv", Rows("percents.csv").Select(r =>
+        FirstBreak(Percents, Rows(Percents).Select((r, n) =>
         {
-            int[]? n = r.cells.Skip(1).Select(c => int.TryParse(c, NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : -1).ToArray();
-            return (r.line,
-                n.Any(v => v < 0) ? "has a cell that is not a whole number of 0 or more"
-                : n.Take(6).Sum() != 100 ? $"has weights summing to {n.Take(6).Sum()}"
+            int[] v = r.Skip(1).Select(c => int.TryParse(c, NumberStyles.None, CultureInfo.InvariantCulture, out int x) ? x : -1).ToArray();
+            return (n,
+                v.Any(x => x < 0) ? "has a cell that is not a whole number of 0 or more"
+                : v.Take(6).Sum() != 100 ? $"has weights summing to {v.Take(6).Sum()}"
                 : null);
         }));
     }
 
-    // A run without a single victory refills the pools only at its start and by its two opening bonus
-    // offers, then draws three cards at each of the 52 offers. Its expected draws of each rank, with
-    // four standard deviations to spare, must stay within the three copies of each card of that rank.
+    // A run without a single victory fills the pools at its start and at its two opening bonus offers
+    // only, and then draws three cards at each of its 52 offers. Its expected draws of each rank, with
+    // four standard deviations to spare, must fit in the three entries of every card of that rank.
     [Fact]
     public void Draw_pools_outlast_a_run_without_victories()
     {
-        int[][] weights = Rows("percents.csv").Select(r => r.cells.Skip(1).Take(6).Select(int.Parse).ToArray()).ToArray();
+        int[][] weights = Rows(Percents).Select(r => r.Skip(1).Take(6).Select(int.Parse).ToArray()).ToArray();
         var cards = Rows("cards.csv");
-        string[] ranks = ["Normal", "Rare", "Elite", "Hero", "Immortal", "Cursed"];
         for (int k = 0; k < 6; k++)
         {
             double[] p = [.. Enumerable.Repeat(weights[0][k] / 100.0, 3), .. weights.Skip(1).Select(w => w[k] / 100.0)];
             double mean = 3 * p.Sum(), sd = Math.Sqrt(3 * p.Sum(x => x * (1 - x)));
-            int entries = 3 * cards.Count(r => r.cells[2] == ranks[k]);
+            int entries = 3 * cards.Count(r => Cell(r, 2) == OfferedRanks[k]);
             Assert.True(mean + 4 * sd <= entries,
-                $"percents.csv: {ranks[k]} is drawn {mean:F1} times on average but its pool holds {entries} entries");
+                $"{Percents}: {OfferedRanks[k]} is drawn {mean:F1} times on average but its pool holds {entries} entries");
         }
     }
 
@@ -163,17 +141,16 @@ public class WorldTablesTests
     [InlineData(36, "장착 중", "Equipped")]
     public void Words_the_code_picks_by_row_sit_in_their_rows(int row, string korean, string english)
     {
-        var cells = Rows("words.csv")[row].cells;
-        Assert.Equal((korean, english), (cells[1], cells[2]));
+        string[] cells = Rows(Words)[row];
+        Assert.Equal((korean, english), (Cell(cells, 1), Cell(cells, 2)));
     }
 
     [Fact]
     public void Every_interface_word_is_its_own()
     {
-        var words = Rows("words.csv");
-        FirstBreak("words.csv", words.Select(r => (r.line,
-            words.Take(r.line - 1).Any(e => Cell(e.cells, 1) == Cell(r.cells, 1) || Cell(e.cells, 2) == Cell(r.cells, 2))
-                ? "repeats a word of an earlier row" : null)));
+        var words = Rows(Words);
+        FirstBreak(Words, words.Select((r, n) => (n,
+            words.Take(n).Any(e => Cell(e, 1) == Cell(r, 1) || Cell(e, 2) == Cell(r, 2)) ? "repeats the word of an earlier row" : null)));
     }
 
     [Fact]
@@ -184,15 +161,12 @@ public class WorldTablesTests
         Assert.Equal(0, rows[0].price);
 
         var cards = Rows("cards.csv");
-        string? Problem(Wallpaper w, int i) =>
-            w.nameNum is < 1 or > 121 ? $"shows card {w.nameNum}, not a card id 1 to 121"
-            : rows.Take(i).Any(e => e.nameNum == w.nameNum) ? $"repeats card {w.nameNum}"
-            : i > 0 && w.price <= 0 ? $"costs {w.price} gems"
-            : w.nameNum < cards.Length && cards[w.nameNum].cells[2] != w.rank.ToString()
-                ? $"says {w.rank} but card {w.nameNum} is {cards[w.nameNum].cells[2]}"
-            : null;
-        for (int i = 0; i < rows.Length; i++)
-            Assert.True(Problem(rows[i], i) is null, $"wallpaper row {i} {Problem(rows[i], i)}");
+        FirstBreak("wallpaper", rows.Select((w, n) => (n,
+            w.nameNum is < 1 or > 121 ? $"shows card {w.nameNum}, not a card id from 1 to 121"
+            : rows.Take(n).Any(e => e.nameNum == w.nameNum) ? $"repeats card {w.nameNum}"
+            : n > 0 && w.price <= 0 ? $"costs {w.price} gems"
+            : Cell(cards[w.nameNum], 2) != w.rank.ToString() ? $"says {w.rank} but card {w.nameNum} is {Cell(cards[w.nameNum], 2)}"
+            : null)));
     }
 
     [Fact]
@@ -222,28 +196,6 @@ public class WorldTablesTests
         Assert.Equal("achievement_missing", AchievementTexts.Name("achievement_missing", 1));
     }
 
-    private static byte[] Bytes(string file)
-    {
-        using Stream stream = Assembly.Load("CardField.Game").GetManifestResourceStream("tables/" + file)
-            ?? throw new InvalidOperationException($"tables/{file} is not embedded in the game");
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
-
-    private static string Text(string file) => Encoding.UTF8.GetString(Bytes(file));
-
-    // line is the index within the text: the header is line 0, so row n is line n + 1
-    private static (int line, string[] cells)[] Rows(string file) =>
-        Text(file).Split('\n').Skip(1).Select((l, i) => (i + 1, l.Split(','))).ToArray();
-
-    // a short row is reported by the row test; the other checks read its missing cells as empty
+    // a short row is reported by the shape test; the other checks read its missing cells as empty
     private static string Cell(string[] cells, int c) => c < cells.Length ? cells[c] : "";
-
-    private static void FirstBreak(string file, IEnumerable<(int line, string? problem)> rows)
-    {
-        foreach (var (line, problem) in rows)
-            if (problem is not null)
-                Assert.Fail($"{file} line {line + 1}: {problem}"); // as an editor counts
-    }
 }

@@ -1,0 +1,24 @@
+using CardField.Engine;
+
+namespace CardField;
+
+// Keeps a caption in the current language: the word table's row once it is read, else the built-in
+// fallback, so the title's buttons read right before the tables arrive and after a language swap.
+public sealed class WordLabel : Component
+{
+    public Label? label;
+    public int row = -1;
+    public string[] fallback = ["", ""];
+
+    public override void LateUpdate()
+    {
+        if (label == null)
+        {
+            return;
+        }
+        var setting = GameSetting.instance;
+        var language = setting == null ? 0 : Math.Clamp(setting.language, 0, fallback.Length - 1);
+        var words = setting != null && language < setting.wordName.Count ? setting.wordName[language] : null;
+        label.Text = words != null && row >= 0 && row < words.Count ? words[row] : fallback[language];
+    }
+}
