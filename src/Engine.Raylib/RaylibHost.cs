@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+
 namespace CardField.Engine.RaylibBackend;
 
 using RlColor = Raylib_cs.Color;
@@ -52,6 +53,7 @@ public static class RaylibHost
         var renderer = new TreeRenderer(fonts);
 
         int exitCode = 0;
+        bool shot = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !Runtime.QuitRequested; frame++)
         {
             var box = CurrentLetterbox(out float pixelDensity);
@@ -71,12 +73,22 @@ public static class RaylibHost
             Rlgl.DisableScissorTest();
 
             bool last = frame == options.Frames;
-            if (last && options.ScreenshotPath != null) exitCode = TrySaveScreenshot(options.ScreenshotPath, pixelDensity);
+            if (last && options.ScreenshotPath != null)
+            {
+                exitCode = TrySaveScreenshot(options.ScreenshotPath, pixelDensity);
+                shot = true;
+            }
             Raylib.EndDrawing();
             renderer.EndFrame();
 
             if (frame == 1) Debug.Log($"Card Field started in {clock.ElapsedMilliseconds} ms (window {windowMs} ms).");
             if (last) break;
+        }
+
+        if (options.ScreenshotPath != null && !shot)
+        {
+            Console.Error.WriteLine($"The game ended before frame {options.Frames}; no screenshot was written.");
+            exitCode = 1;
         }
 
         // GPU and audio resources go while the window and the device still exist.

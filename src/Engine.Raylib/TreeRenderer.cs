@@ -1,4 +1,5 @@
 using System.Numerics;
+
 namespace CardField.Engine.RaylibBackend;
 
 using RlColor = Raylib_cs.Color;
@@ -55,24 +56,27 @@ public sealed class TreeRenderer : IDisposable
         {
             Graphic? graphic = null;
             Outline? outline = null;
+            ParticleSystem? particles = null;
             foreach (var component in node.Components)
             {
                 switch (component)
                 {
                     case Graphic { Enabled: true } g when graphic == null: graphic = g; break;
                     case Outline { Enabled: true } o when outline == null: outline = o; break;
-                    case ParticleSystem { Enabled: true } p when p.Particles.Count > 0:
-                        items.Add(new Item(node, p, null, default, 0));
-                        break;
+                    case ParticleSystem { Enabled: true } p when particles == null && p.Particles.Count > 0: particles = p; break;
                 }
             }
-            if (graphic == null) continue;
-            var transform = node.Transform;
-            var m = ElementToScreen(transform.LocalRect, transform.LocalToWorld, canvasToScreen);
-            int atlas = graphic is Label label && label.Text.Length > 0
-                ? text.Plan(label.Text, label.FontSize, m, pixelDensity)
-                : 0;
-            items.Add(new Item(node, graphic, outline, m, atlas));
+            if (graphic != null)
+            {
+                var transform = node.Transform;
+                var m = ElementToScreen(transform.LocalRect, transform.LocalToWorld, canvasToScreen);
+                int atlas = graphic is Label label && label.Text.Length > 0
+                    ? text.Plan(label.Text, label.FontSize, m, pixelDensity)
+                    : 0;
+                items.Add(new Item(node, graphic, outline, m, atlas));
+            }
+            // An object's particles fly over its own picture.
+            if (particles != null) items.Add(new Item(node, particles, null, default, 0));
         }
     }
 

@@ -61,13 +61,13 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void APressOnTheCardTapsItThroughTheLetterboxEscapeReachesTheGameAndF12WritesNothing()
+    public void APressOnTheCardTapsItThroughTheLetterboxEscapeQuitsAndF12WritesNothing()
     {
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
         string script = $$"""
             set -u
-            "$DOTNET" "$APP" --frames 1800 > app.out 2>&1 &
+            "$DOTNET" "$APP" --frames 1800 --screenshot late/never.png > app.out 2>&1 &
             app=$!
             for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
             window=$(xdotool search --name '^Card Field$' | head -1)
@@ -85,9 +85,12 @@ public sealed class WindowTests : IDisposable
 
         var outcome = AppProcess.RunScript(work, script);
 
-        Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.Contains("Demo card tapped.", outcome.Output);
         Assert.Contains("Quit requested.", outcome.Output);
+        // Quitting before the frame of the screenshot leaves none, and the exit code says so.
+        Assert.True(outcome.ExitCode == 1, outcome.Describe());
+        Assert.Contains("no screenshot was written", outcome.Output);
+        Assert.False(File.Exists(Path.Combine(work, "late", "never.png")));
         // raylib's own F12 screenshot would land in the working directory.
         Assert.Empty(Directory.GetFiles(work, "screenshot*"));
     }
