@@ -24,9 +24,7 @@ internal static class OverlayKit
 
     public static GameObject Box(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)
     {
-        var box = new GameObject(name, parent);
-        box.Transform.AnchoredPosition = position;
-        box.Transform.SizeDelta = size;
+        GameObject box = Place(name, parent, position, size);
         Image image = box.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = corner;
@@ -37,9 +35,7 @@ internal static class OverlayKit
     public static Label Text(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize,
         Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var holder = new GameObject(name, parent);
-        holder.Transform.AnchoredPosition = position;
-        holder.Transform.SizeDelta = size;
+        GameObject holder = Place(name, parent, position, size);
         Label label = holder.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
@@ -59,5 +55,13 @@ internal static class OverlayKit
         Button button = holder.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    private static GameObject Place(string name, GameObject parent, Vector2 position, Vector2 size)
+    {
+        var placed = new GameObject(name, parent);
+        placed.Transform.AnchoredPosition = position;
+        placed.Transform.SizeDelta = size;
+        return placed;
     }
 }

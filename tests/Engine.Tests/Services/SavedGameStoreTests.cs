@@ -147,4 +147,19 @@ public sealed class SavedGameStoreTests : ServiceFixture
         Assert.Equal(SavedGameStatus.BadInputError, second);
         Assert.Equal([1], File.ReadAllBytes(SavePath("UserData")));
     }
+
+    [Fact]
+    public void AMetadataUpdateIsKeptAndAnEmptyOneChangesNothing()
+    {
+        SignIn();
+        SavedGame game = Open("UserData").game!;
+        GameServices.SavedGames.Commit(game, new SavedGameUpdate("Round 12", TimeSpan.FromMinutes(5)), [1], (_, _) => { });
+        Host.Step();
+        Commit("UserData", "again");
+
+        SavedGame reopened = Open("UserData").game!;
+
+        Assert.Equal("Round 12", reopened.Description);
+        Assert.Equal(TimeSpan.FromMinutes(5), reopened.PlayedTime);
+    }
 }

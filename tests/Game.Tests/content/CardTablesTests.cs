@@ -188,7 +188,13 @@ public class CardTablesTests
     public void Checkers_and_values_fit_their_rule()
     {
         List<CardRow> cards = CardRows();
-        FirstBreak(SkillRows, SkillRowsRead().Select(s => (s.num, Fault(s, cards))));
+        List<SkillRow> skills = SkillRowsRead();
+        FirstBreak(SkillRows, skills.Select(s => (s.num, Fault(s, cards))));
+
+        // a card that summons itself doubles in the deck every round until nothing else is dealt
+        FirstBreak(Cards, cards.Select(c => (c.id,
+            c.skills.Any(n => skills[n] is { Type: SkillType.Summon, checker: "" } s && s.values[0] == c.id)
+                ? "summons copies of itself" : null)));
     }
 
     [Fact]
