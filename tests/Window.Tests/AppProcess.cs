@@ -20,19 +20,16 @@ public static class AppProcess
         }
     }
 
-    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args) =>
-        Run(workingDirectory, withDisplay, new Dictionary<string, string>(), args);
-
     public static ProcessOutcome Run(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Start(workingDirectory, withDisplay, environment, [DotnetHost(), AppDll, .. args]);
 
     // Runs a bash script on the game's display, with DOTNET and APP telling it how to start the game.
-    public static ProcessOutcome RunScript(string workingDirectory, string script)
+    public static ProcessOutcome RunScript(string workingDirectory, IReadOnlyDictionary<string, string> environment, string script)
     {
         string path = Path.Combine(workingDirectory, "driver.sh");
         File.WriteAllText(path, script);
-        var environment = new Dictionary<string, string> { ["DOTNET"] = DotnetHost(), ["APP"] = AppDll };
-        return Start(workingDirectory, withDisplay: true, environment, ["bash", path]);
+        var withGame = new Dictionary<string, string>(environment) { ["DOTNET"] = DotnetHost(), ["APP"] = AppDll };
+        return Start(workingDirectory, withDisplay: true, withGame, ["bash", path]);
     }
 
     private static ProcessOutcome Start(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, string[] command)

@@ -1,33 +1,42 @@
 using System.Numerics;
+using CardField.Content;
 using CardField.Engine;
 
 namespace CardField;
 
-// The game's emblem: a fanned hand of three cards framed in rank colours.
+// The game's emblem: a fanned hand of three cards, each with its picture and a frame in its rank's colour.
 public static class CardHand
 {
     private static readonly Vector2 CardSize = new(170, 240);
+
+    private static readonly (int card, float x, float y, float turn, Color frame)[] Cards =
+    [
+        (47, -118, -12, 15f, new Color(0, 1, 0)),
+        (84, 118, -12, -15f, new Color(1, 0, 1)),
+        (100, 0, 8, 0f, new Color(1, 0.92156863f, 0.015686275f)),
+    ];
 
     public static GameObject Build(GameObject parent, Vector2 position, float scale)
     {
         var hand = UiKit.Node("CardHand", parent, position, new Vector2(420, 300));
         hand.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        (float x, float y, float turn, Color frame)[] cards =
-        [
-            (-120, -10, 16f, new Color(0, 1, 0)),
-            (120, -10, -16f, new Color(1, 0, 1)),
-            (0, 10, 0f, new Color(1, 0.92156863f, 0.015686275f)),
-        ];
-        foreach (var (x, y, turn, frame) in cards)
+        foreach (var (id, x, y, turn, frame) in Cards)
         {
-            var card = UiKit.Node("HandCard", hand, new Vector2(x, y), CardSize);
-            card.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
-            UiKit.Fill(UiKit.Node("Shadow", card, new Vector2(6, -10), CardSize + new Vector2(4, 4)), UiKit.Shadow, 20f);
-            UiKit.Fill(UiKit.Node("Frame", card, Vector2.Zero, CardSize), frame, 18f);
-            UiKit.Fill(UiKit.Node("Face", card, Vector2.Zero, CardSize - new Vector2(14, 14)), UiKit.PanelFill, 14f);
-            UiKit.Fill(UiKit.Node("Gem", card, new Vector2(0, 10), new Vector2(80, 80)), frame, 40f);
-            UiKit.Fill(UiKit.Node("GemCore", card, new Vector2(0, 10), new Vector2(44, 44)), UiKit.PanelFill, 22f);
+            BuildCard(hand, id, new Vector2(x, y), turn, frame);
         }
         return hand;
+    }
+
+    private static void BuildCard(GameObject hand, int id, Vector2 position, float turn, Color frame)
+    {
+        var card = UiKit.Node("HandCard", hand, position, CardSize);
+        card.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        UiKit.Fill(UiKit.Node("Shadow", card, new Vector2(6, -10), CardSize + new Vector2(6, 6)), UiKit.Shadow, 20f);
+        UiKit.Fill(UiKit.Node("Frame", card, Vector2.Zero, CardSize), frame, 18f);
+        UiKit.Fill(UiKit.Node("Face", card, Vector2.Zero, CardSize - new Vector2(10, 10)), UiKit.PanelFill, 14f);
+        var picture = UiKit.Fill(UiKit.Node("Picture", card, new Vector2(0, 26), new Vector2(146, 146)), Color.White);
+        picture.Sprite = CardArt.CardPicture(id);
+        UiKit.Fill(UiKit.Node("NameBar", card, new Vector2(0, -76), new Vector2(120, 10)), new Color(frame.R, frame.G, frame.B, 0.8f), 5f);
+        UiKit.Fill(UiKit.Node("StatBar", card, new Vector2(0, -96), new Vector2(84, 8)), new Color(1f, 1f, 1f, 0.25f), 4f);
     }
 }

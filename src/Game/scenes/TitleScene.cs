@@ -60,7 +60,7 @@ public static class TitleScene
 
     private static GameObject BuildLogo()
     {
-        var logo = UiKit.Node("TitleLogo", null, new Vector2(0, 250), new Vector2(640, 560));
+        var logo = UiKit.Node("TitleLogo", null, new Vector2(0, 215), new Vector2(640, 560));
         logo.AddComponent<CanvasGroup>().Alpha = 0f;
         CardHand.Build(logo, new Vector2(0, 110), 1f);
         var shadow = UiKit.Text("TitleShadow", logo, new Vector2(0, -116), new Vector2(640, 130), "카드 필드", 112, new Color(0, 0, 0, 0.45f));
@@ -74,18 +74,18 @@ public static class TitleScene
 
     private static Label BuildLoadingText()
     {
-        return UiKit.Text(LoadingText, null, new Vector2(0, -250), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
+        return UiKit.Text(LoadingText, null, new Vector2(0, -225), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
     }
 
     private static void BuildStartButton(GameSetting setting)
     {
-        var button = UiKit.Button(StartButton, null, new Vector2(0, -355), new Vector2(400, 110), "", true, setting.StartGame);
+        var button = UiKit.Button(StartButton, null, new Vector2(0, -330), new Vector2(400, 110), "", true, setting.StartGame);
         Translate(button.GameObject, StartWordRow, "게임 시작", "Start");
     }
 
     private static void BuildLanguageButton(GameSetting setting)
     {
-        var button = UiKit.Button(LanguageButton, null, new Vector2(0, -490), new Vector2(320, 80), "", false, setting.SwapLang);
+        var button = UiKit.Button(LanguageButton, null, new Vector2(0, -465), new Vector2(320, 80), "", false, setting.SwapLang);
         Translate(button.GameObject, -1, "언어 · 한국어", "Language · English");
     }
 

@@ -26,14 +26,14 @@ public class SceneRoadTests
 
         Assert.True(host.Tap(TitleScene.StartButton));
         WaitFor(host, GameScenes.Lobby);
-        Assert.Equal("Lobby", host.Label("SceneName"));
+        Assert.Equal("Lobby", host.Label(PlaceholderScene.SceneName));
         Assert.Equal(0, AdvertRequests);
 
         Assert.True(host.Tap(LobbyPlaceholderScene.ToIngameButton));
         host.Step();
         Assert.Equal(LoadingSceneManager.LoadingScene, Active);
         WaitFor(host, GameScenes.Ingame);
-        Assert.Equal("Ingame", host.Label("SceneName"));
+        Assert.Equal("Ingame", host.Label(PlaceholderScene.SceneName));
         Assert.Equal(0, AdvertRequests);
 
         Assert.True(host.Tap(IngamePlaceholderScene.ToLobbyButton));
