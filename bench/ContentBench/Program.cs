@@ -9,10 +9,11 @@ using CardField.Content;
 //   dotnet run -c Release --project bench/ContentBench -- decode    (the engine reading the icons)
 if (args.Length > 0 && args[0] == "decode") { Decode.Run(); return; }
 if (args.Length > 0 && args[0] == "stats") { Stats.Run(); return; }
-var output = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "cardfield-review");
+var output = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine("out", "review");
 Directory.CreateDirectory(output);
 
 var clock = Stopwatch.StartNew();
+lastCpu = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 _ = SoundBank.Music.Count;
 Report("all sounds synthesized", clock);
 CardArt.ComposeAll();
@@ -28,8 +29,17 @@ File.WriteAllBytes(wallpaper, PngWriter.Encode(CardArt.Wallpaper(wallpaperCard).
 SoundDump.Write(output);
 Console.WriteLine($"wrote {grid}, {wallpaper} and the clips as WAV files in {output}");
 
+// Wall time, and the processor time of all threads: the second says what the work costs on a
+// busy machine, the first what a player waits on this one.
 static void Report(string what, Stopwatch clock)
 {
-    Console.WriteLine($"{what,-44} {clock.Elapsed.TotalMilliseconds,8:F1} ms");
+    var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+    Console.WriteLine($"{what,-32} {clock.Elapsed.TotalMilliseconds,8:F1} ms wall {cpu - lastCpu,8:F1} ms processor");
+    lastCpu = cpu;
     clock.Restart();
+}
+
+partial class Program
+{
+    static double lastCpu;
 }

@@ -10,12 +10,11 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
-    // Where the Korean title and the card start on the canvas; the window tests look there.
-    public static readonly Vector2 KoreanTitleCentre = new(360, 880);
-    public static readonly Vector2 KoreanTitleSize = new(520, 110);
+    // Where the card starts on the canvas; the window test taps it there.
     public static readonly Vector2 CardCentre = new(360, 470);
-    public static readonly Color Table = Color.FromHex("#1B2230");
-    public static readonly Color PanelColour = Color.FromHex("#2C3957");
+
+    private static readonly Color Table = Color.FromHex("#1B2230");
+    private static readonly Color PanelColour = Color.FromHex("#2C3957");
 
     private static readonly Color Accent = Color.FromHex("#F2B33D");
     private static readonly Color Ink = Color.FromHex("#F4F1EA");
@@ -48,7 +47,7 @@ public static class DemoScene
         border.EffectDistance = new Vector2(1.5f, 1.5f);
 
         var korean = Text("KoreanTitle", panel, "카드 필드", 72, Ink);
-        Place(korean, KoreanTitleCentre - new Vector2(360, 820), KoreanTitleSize);
+        Place(korean, new Vector2(0, 60), new Vector2(520, 110));
         var english = Text("EnglishTitle", panel, "Card Field", 36, Accent);
         Place(english, new Vector2(0, -40), new Vector2(520, 50));
         var line = Text("Subtitle", panel, "카드 배틀 로그라이트 · a card-battle roguelite", 22, new Color(0.75f, 0.8f, 0.9f));

@@ -22,7 +22,8 @@ public static class Program
         }
         if (screenshot != null) frames ??= ScreenshotFramesByDefault;
 
-        Runtime.Reset(Environment.TickCount);
+        // A run of a set number of frames is seeded like a test, so it draws the same picture each time.
+        Runtime.Reset(frames.HasValue ? 0 : Environment.TickCount);
         RegisterScenes();
         SceneManager.LoadScene(StartScene);
         return RaylibHost.Run(new WindowOptions("Card Field", Frames: frames, ScreenshotPath: screenshot));

@@ -86,24 +86,17 @@ public sealed class FontLibrary : IDisposable
     // raylib's batch may still hold quads of the texture being replaced.
     public void Prepare()
     {
-        foreach (var (size, slot) in slots)
-        {
-            if (slot.Atlas != null && !slot.Stale) continue;
-            slot.Atlas?.Dispose();
-            slot.Atlas = GlyphAtlas.Build(ttf, size, slot.Codepoints);
-            slot.Stale = false;
-        }
+        foreach (var (size, slot) in slots) Ready(size, slot);
     }
 
-    public GlyphAtlas Atlas(int size)
+    public GlyphAtlas Atlas(int size) => Ready(size, slots[size]);
+
+    private GlyphAtlas Ready(int size, Slot slot)
     {
-        var slot = slots[size];
-        if (slot.Atlas == null || slot.Stale)
-        {
-            slot.Atlas?.Dispose();
-            slot.Atlas = GlyphAtlas.Build(ttf, size, slot.Codepoints);
-            slot.Stale = false;
-        }
+        if (slot.Atlas != null && !slot.Stale) return slot.Atlas;
+        slot.Atlas?.Dispose();
+        slot.Atlas = GlyphAtlas.Build(ttf, size, slot.Codepoints);
+        slot.Stale = false;
         return slot.Atlas;
     }
 

@@ -81,7 +81,7 @@ public static class RaylibHost
             Raylib.EndDrawing();
             renderer.EndFrame();
 
-            if (frame == 1) Debug.Log($"Card Field started in {clock.ElapsedMilliseconds} ms (window {windowMs} ms).");
+            if (frame == 1) Debug.Log($"{options.Title} started in {clock.ElapsedMilliseconds} ms (window {windowMs} ms).");
             if (last) break;
         }
 

@@ -25,6 +25,8 @@ public sealed class TextPainter(FontLibrary fonts, Painter painter)
         if (text.Length == 0 || color.A == 0) return;
         var atlas = fonts.Atlas(atlasSize);
         float devicePerLocal = VerticalScale(transform) * pixelDensity;
+        // Scaled to nothing (a pop-up growing from zero): nothing to see, and no size to divide by.
+        if (devicePerLocal < 1e-3f) return;
         bool upright = transform.M12 == 0 && transform.M21 == 0 && transform.M11 > 0 && transform.M22 > 0;
 
         // An atlas rasterised for exactly this size sets the size, so a glyph's texels land 1:1 on

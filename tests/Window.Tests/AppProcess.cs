@@ -10,29 +10,30 @@ public static class AppProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    public static string AppDll
-    {
-        get
-        {
-            var directory = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .Single(a => a.Key == "AppDirectory").Value!;
-            return Path.GetFullPath(Path.Combine(directory, "CardField.dll"));
-        }
-    }
+    public static string AppDll => BuiltDll("AppDirectory", "CardField.dll");
 
-    public static ProcessOutcome Run(string workingDirectory, bool withDisplay, params string[] args) =>
-        Run(workingDirectory, withDisplay, new Dictionary<string, string>(), args);
+    public static string ProbeDll => BuiltDll("ProbeDirectory", "CardField.Window.Probe.dll");
+
+    private static string BuiltDll(string folderKey, string file)
+    {
+        var directory = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == folderKey).Value!;
+        return Path.GetFullPath(Path.Combine(directory, file));
+    }
 
     public static ProcessOutcome Run(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Start(workingDirectory, withDisplay, environment, [DotnetHost(), AppDll, .. args]);
 
+    public static ProcessOutcome RunProbe(string workingDirectory, string screenshot) =>
+        Start(workingDirectory, withDisplay: true, new Dictionary<string, string>(), [DotnetHost(), ProbeDll, screenshot]);
+
     // Runs a bash script on the game's display, with DOTNET and APP telling it how to start the game.
-    public static ProcessOutcome RunScript(string workingDirectory, string script)
+    public static ProcessOutcome RunScript(string workingDirectory, IReadOnlyDictionary<string, string> environment, string script)
     {
         string path = Path.Combine(workingDirectory, "driver.sh");
         File.WriteAllText(path, script);
-        var environment = new Dictionary<string, string> { ["DOTNET"] = DotnetHost(), ["APP"] = AppDll };
-        return Start(workingDirectory, withDisplay: true, environment, ["bash", path]);
+        var withGame = new Dictionary<string, string>(environment) { ["DOTNET"] = DotnetHost(), ["APP"] = AppDll };
+        return Start(workingDirectory, withDisplay: true, withGame, ["bash", path]);
     }
 
     private static ProcessOutcome Start(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, string[] command)

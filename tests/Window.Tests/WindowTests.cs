@@ -9,13 +9,16 @@ public sealed class WindowTests : IDisposable
 {
     private readonly string work = Directory.CreateTempSubdirectory("cardfield-window-").FullName;
 
+    // The game keeps its profile in the player's data folder; the tests give it one of their own.
+    private Dictionary<string, string> GameEnvironment => new() { ["CARDFIELD_DATA_DIR"] = Path.Combine(work, "data") };
+
     [Fact]
-    public void DemoSceneIsDrawnWithHangulAndTheScreenshotLandsWhereAsked()
+    public void TheStartSceneIsDrawnWithHangulAndTheScreenshotLandsWhereAsked()
     {
-        string shot = Path.Combine(work, "shots", "nested", "demo.png");
+        string shot = Path.Combine(work, "shots", "nested", "start.png");
         string runDirectory = Directory.CreateDirectory(Path.Combine(work, "cwd")).FullName;
 
-        var outcome = AppProcess.Run(runDirectory, withDisplay: true, "--frames", "60", "--screenshot", shot);
+        var outcome = AppProcess.Run(runDirectory, withDisplay: true, GameEnvironment, "--frames", "60", "--screenshot", shot);
 
         Assert.True(outcome.ExitCode == 0, outcome.Describe());
         Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + outcome.Describe());
@@ -28,22 +31,27 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 50, "the screenshot is (nearly) one colour");
 
-        // The Korean title is light text on the panel: a good share of its box must differ from the
-        // panel colour, and some of it must be close to the text's own colour.
-        var (x0, y0, x1, y1) = PixelBox(image, DemoScene.KoreanTitleCentre, DemoScene.KoreanTitleSize);
-        int total = 0, differing = 0, inked = 0;
+        // Where the start scene shows its largest Hangul text, a good share of the label's box must
+        // stand out from the box's most common colour (the background behind the text).
+        StartScene.Replay(60, Path.Combine(work, "headless-data"));
+        var label = StartScene.LargestHangulLabel();
+        Assert.True(label != null, $"the start scene '{StartScene.Name}' shows no Hangul label after 60 frames");
+        var (x0, y0, x1, y1) = PixelBox(image, label.Transform.WorldRect);
+        var counts = new Dictionary<int, int>();
         for (int y = y0; y < y1; y++)
         {
             for (int x = x0; x < x1; x++)
             {
-                var pixel = image.GetPixel(x, y);
-                total++;
-                if (Distance(pixel, DemoScene.PanelColour) > 0.3f) differing++;
-                if (pixel.R > 0.85f && pixel.G > 0.85f && pixel.B > 0.85f) inked++;
+                int at = (y * image.Width + x) * 4;
+                int key = image.Pixels[at] << 16 | image.Pixels[at + 1] << 8 | image.Pixels[at + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
             }
         }
-        Assert.True(differing > total * 0.04, $"only {differing} of {total} pixels in the Hangul title's box differ from the panel");
-        Assert.True(inked > total * 0.02, $"only {inked} of {total} pixels in the Hangul title's box are text-coloured");
+        int total = counts.Values.Sum();
+        var background = counts.MaxBy(c => c.Value).Key;
+        int standingOut = counts.Where(c => Distance(c.Key, background) > 60).Sum(c => c.Value);
+        Assert.True(standingOut > total * 0.04,
+            $"only {standingOut} of {total} pixels in the box of \"{label.Text}\" stand out from its background");
     }
 
     [Fact]
@@ -52,7 +60,7 @@ public sealed class WindowTests : IDisposable
         // ALSA's null device accepts audio and plays it nowhere: enough for raylib to open a device.
         string config = Path.Combine(work, "alsa-null.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
+        var environment = new Dictionary<string, string>(GameEnvironment) { ["ALSA_CONFIG_PATH"] = config };
 
         var outcome = AppProcess.Run(work, withDisplay: true, environment, "--frames", "150");
 
@@ -63,6 +71,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void APressOnTheCardTapsItThroughTheLetterboxEscapeQuitsAndF12WritesNothing()
     {
+        Assert.True(StartScene.Name == DemoScene.Name,
+            "this test taps the demo card; with another start scene, tap one of that scene's buttons instead");
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
         string script = $$"""
@@ -83,7 +93,7 @@ public sealed class WindowTests : IDisposable
             exit $code
             """;
 
-        var outcome = AppProcess.RunScript(work, script);
+        var outcome = AppProcess.RunScript(work, GameEnvironment, script);
 
         Assert.Contains("Demo card tapped.", outcome.Output);
         Assert.Contains("Quit requested.", outcome.Output);
@@ -100,7 +110,7 @@ public sealed class WindowTests : IDisposable
     {
         string occupied = Directory.CreateDirectory(Path.Combine(work, "taken.png")).FullName;
 
-        var outcome = AppProcess.Run(work, withDisplay: true, "--frames", "2", "--screenshot", occupied);
+        var outcome = AppProcess.Run(work, withDisplay: true, GameEnvironment, "--frames", "2", "--screenshot", occupied);
 
         Assert.True(outcome.ExitCode == 1, outcome.Describe());
         Assert.Contains("Could not write the screenshot", outcome.Errors);
@@ -109,7 +119,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void WithoutADisplayTheGameSaysWhatIsMissingInsteadOfCrashing()
     {
-        var outcome = AppProcess.Run(work, withDisplay: false, "--frames", "1");
+        var outcome = AppProcess.Run(work, withDisplay: false, GameEnvironment, "--frames", "1");
 
         Assert.True(outcome.ExitCode == 2, outcome.Describe());
         Assert.Contains("DISPLAY", outcome.Errors);
@@ -122,18 +132,20 @@ public sealed class WindowTests : IDisposable
     [InlineData("--fullscreen")]
     public void BadArgumentsAreRefusedWithTheUsage(params string[] args)
     {
-        var outcome = AppProcess.Run(work, withDisplay: false, args);
+        var outcome = AppProcess.Run(work, withDisplay: false, GameEnvironment, args);
 
         Assert.True(outcome.ExitCode == 64, outcome.Describe());
         Assert.Contains("usage: CardField", outcome.Errors);
     }
 
-    private static (int X0, int Y0, int X1, int Y1) PixelBox(Texture image, Vector2 centre, Vector2 size)
+    // The canvas rect in the screenshot's pixels, kept inside the image.
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(Texture image, Rect rect)
     {
         var box = Letterbox.Fit(image.Width, image.Height);
-        var a = box.CanvasToScreen(centre - size / 2);
-        var b = box.CanvasToScreen(centre + size / 2);
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Ceiling(MathF.Max(a.X, b.X)), (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)));
+        var a = box.CanvasToScreen(rect.Min);
+        var b = box.CanvasToScreen(rect.Max);
+        return (Math.Max(0, (int)MathF.Min(a.X, b.X)), Math.Max(0, (int)MathF.Min(a.Y, b.Y)),
+            Math.Min(image.Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X))), Math.Min(image.Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y))));
     }
 
     private static int DistinctColours(Texture image)
@@ -144,7 +156,8 @@ public sealed class WindowTests : IDisposable
         return seen.Count;
     }
 
-    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+    private static int Distance(int a, int b) =>
+        Math.Abs((a >> 16) - (b >> 16)) + Math.Abs((a >> 8 & 0xFF) - (b >> 8 & 0xFF)) + Math.Abs((a & 0xFF) - (b & 0xFF));
 
     public void Dispose() => Directory.Delete(work, recursive: true);
 }

@@ -51,24 +51,27 @@ public static class CardArt
 
     static Sprite[] ComposeEverything()
     {
-        // Pictures of one style share the background; Lazy so that no two threads make one twice.
-        var plates = new ConcurrentDictionary<PictureStyle, Lazy<byte[]>>();
-        byte[] Plate(PictureStyle style) =>
-            plates.GetOrAdd(style, s => new Lazy<byte[]>(() => PictureComposer.MakePlate(s))).Value;
-        var sprites = new Sprite[CardCount + EnemyCount];
+        var styles = new PictureStyle[CardCount + EnemyCount];
+        for (var i = 0; i < CardCount; i++) styles[i] = ArtStyles.Card(CardRanks.Value[i], i);
+        for (var row = 0; row < EnemyCount; row++)
+            styles[CardCount + row] = ArtStyles.Enemy(EnemyRanks.Value[row], row, row >= FirstBossRow);
+
+        // Pictures of one style share a background, and backgrounds of one shape are made together.
+        var groups = styles.Distinct().GroupBy(PictureComposer.Geometry).Select(g => g.ToArray()).ToArray();
+        var plates = new ConcurrentDictionary<PictureStyle, byte[]>();
+        Parallel.ForEach(groups, group =>
+        {
+            var made = PictureComposer.MakePlates(group);
+            for (var k = 0; k < group.Length; k++) plates[group[k]] = made[k];
+        });
+
+        var sprites = new Sprite[styles.Length];
         Parallel.For(0, sprites.Length, i =>
         {
-            if (i < CardCount)
-            {
-                var style = ArtStyles.Card(CardRanks.Value[i], i);
-                sprites[i] = Compose(Plate(style), style, IconMap.Cards[i], $"card_{i}", Tint(i));
-            }
-            else
-            {
-                var row = i - CardCount;
-                var style = ArtStyles.Enemy(EnemyRanks.Value[row], row, row >= FirstBossRow);
-                sprites[i] = Compose(Plate(style), style, IconMap.Enemies[row], $"enemy_{row}");
-            }
+            var card = i < CardCount;
+            var icon = card ? IconMap.Cards[i] : IconMap.Enemies[i - CardCount];
+            var name = card ? $"card_{i}" : $"enemy_{i - CardCount}";
+            sprites[i] = Compose(plates[styles[i]], styles[i], icon, name, card ? Tint(i) : null);
         });
         return sprites;
     }

@@ -16,7 +16,7 @@ public static class IconMap
         "dinosaur-egg", // 3 Mysterious Egg
         "slime", // 4 Blue Slime
         "gooey-daemon", // 5 Red Slime
-        "boiling-bubbles", // 6 Yellow Slime
+        "water-drop", // 6 Yellow Slime
         "bubbles", // 7 Tiny Slime
         "quill-ink", // 8 Guild Receptionist
         "knapsack", // 9 Guild Porter
@@ -122,7 +122,7 @@ public static class IconMap
         "spiked-dragon-head", // 109 Cursed Bone Dragon
         "pirate-skull", // 110 Cursed Pirate Captain
         "dice-fire", // 111 Dice of Chaos
-        "rat", // 112 Plague Rats
+        "rat", // 112 Plague Rat Swarm
         "overlord-helm", // 113 Lord of Curses
         "cracked-helm", // 114 Wraith Knight
         "biohazard", // 115 Spreading Plague

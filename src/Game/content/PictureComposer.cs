@@ -10,32 +10,58 @@ namespace CardField.Content;
 internal static class PictureComposer
 {
     /// <summary>The part of a picture that does not depend on its icon, as RGBA bytes.</summary>
-    public static byte[] MakePlate(PictureStyle s)
+    public static byte[] MakePlate(PictureStyle s) => MakePlates([s])[0];
+
+    /// <summary>What of a style decides the shape of its plate: all but the colours.</summary>
+    public static PictureStyle Geometry(PictureStyle s) => s with
     {
-        var w = s.Width;
-        var h = s.Height;
-        var rgba = new byte[w * h * 4];
+        BackTop = default,
+        BackBottom = default,
+        BackGlow = default,
+        PatternStrength = 0,
+        IconTop = default,
+        IconBottom = default,
+        Halo = default,
+        Frame = default,
+    };
+
+    /// <summary>
+    /// The plates of styles that share one <see cref="Geometry"/>: the costly shape of each pixel
+    /// (distances, pattern, vignette) is worked out once and coloured for every style.
+    /// </summary>
+    public static byte[][] MakePlates(IReadOnlyList<PictureStyle> styles)
+    {
+        var g0 = styles[0];
+        var w = g0.Width;
+        var h = g0.Height;
+        var plates = styles.Select(_ => new byte[w * h * 4]).ToArray();
         var half = new Vector2(w, h) / 2;
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
-            var colour = Vector3.Lerp(s.BackTop, s.BackBottom, p.Y / h);
-            var fromIcon = p - s.IconCentre;
+            var t = p.Y / h;
+            var fromIcon = p - g0.IconCentre;
             var r = fromIcon.Length();
-            var g = r / s.GlowRadius;
-            colour += s.BackGlow / (1 + 3 * g * g);
-            colour *= 1 + s.PatternStrength * Pattern(s, p, fromIcon, r);
-            if (s.Sparkle > 0) colour += new Vector3(Sparkle(s, x, y));
+            var g = r / g0.GlowRadius;
+            var glow = 1 / (1 + 3 * g * g);
+            var pattern = Pattern(g0, p, fromIcon, r);
+            var sparkle = g0.Sparkle > 0 ? Sparkle(g0, x, y) : 0;
             var fromCentre = (p - half) / half;
-            colour *= 1 - s.Vignette * 0.5f * fromCentre.LengthSquared();
-
-            var edge = -RoundedBoxDistance(p - half, half, s.CornerRadius);
+            var vignette = 1 - g0.Vignette * 0.5f * fromCentre.LengthSquared();
+            var edge = -RoundedBoxDistance(p - half, half, g0.CornerRadius);
             var alpha = Math.Clamp(edge + 0.5f, 0, 1);
-            if (s.FrameWidth > 0 && edge < s.FrameWidth + 8) colour = Frame(s, colour, edge, p.Y / h);
-            Write(rgba, (y * w + x) * 4, colour, alpha);
+            var framed = g0.FrameWidth > 0 && edge < g0.FrameWidth + 8;
+            for (var k = 0; k < styles.Count; k++)
+            {
+                var s = styles[k];
+                var colour = Vector3.Lerp(s.BackTop, s.BackBottom, t) + s.BackGlow * glow;
+                colour = (colour * (1 + s.PatternStrength * pattern) + new Vector3(sparkle)) * vignette;
+                if (framed) colour = Frame(s, colour, edge, t);
+                Write(plates[k], (y * w + x) * 4, colour, alpha);
+            }
         }
-        return rgba;
+        return plates;
     }
 
     /// <summary>A texture of the plate with the icon laid on it, tinted <paramref name="tint"/> or the style's own.</summary>
@@ -62,6 +88,7 @@ internal static class PictureComposer
         var y0 = (int)Math.Max(inset, origin.Y + size * (topEdge - reach));
         var y1 = (int)Math.Min(s.Height - inset, origin.Y + size * (bottomEdge + reach + 0.03f));
         var count = Math.Max(0, x1 - x0);
+        var haloColour = s.Halo * 255;
         Span<float> soft = stackalloc float[count];
         Span<float> dark = stackalloc float[count];
         Span<float> cover = stackalloc float[count];
@@ -74,20 +101,23 @@ internal static class PictureComposer
             icon.SampleRow(shadow, u0 - 0.018f, du, v - 0.03f, dark);
             icon.SampleRow(fine, u0, du, v, cover);
             var iconColour = Vector3.Lerp(top, bottom, Math.Clamp(v, 0, 1));
+            var row = (y * s.Width + x0) * 4;
             for (var k = 0; k < count; k++)
             {
                 var a = cover[k];
+                var glow = soft[k];
                 // Below a step of one in 255 nothing shows.
-                if (soft[k] < 0.004f && dark[k] < 0.004f && a <= 0) continue;
+                if (glow < 0.004f && dark[k] < 0.004f && a <= 0) continue;
                 if (sharpen > 1) a = Math.Clamp((a - 0.5f) * sharpen + 0.5f, 0, 1);
-                var i = (y * s.Width + x0 + k) * 4;
-                var colour = new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]) / 255f;
-                colour += s.Halo * soft[k];
-                colour *= 1 - s.ShadowStrength * dark[k];
+                var i = row + k * 4;
+                var shade = (1 - s.ShadowStrength * dark[k]) * (1 - a);
                 // Thick parts of the silhouette darken a little towards their middle: reads as relief.
-                var lit = iconColour * (0.78f + 0.22f * (1 - soft[k] * soft[k]));
-                colour = Vector3.Lerp(colour, lit, a);
-                Write(rgba, i, colour, rgba[i + 3] / 255f);
+                var lit = iconColour * ((0.78f + 0.22f * (1 - glow * glow)) * a * 255);
+                var back = (new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]) + haloColour * glow) * shade;
+                var colour = back + lit;
+                rgba[i] = (byte)Math.Min(255, colour.X + 0.5f);
+                rgba[i + 1] = (byte)Math.Min(255, colour.Y + 0.5f);
+                rgba[i + 2] = (byte)Math.Min(255, colour.Z + 0.5f);
             }
         }
         texture.Apply();
