@@ -121,7 +121,8 @@ public static class SoundBank
     {
         var s = new Synth(0.22, loop: false);
         s.Drum(0, 0.8f, 160, 50, 0.2, 0.5f, 0.12, 0.35f);
-        return s.Master(0.11f);
+        // A battle lands a hit per field card, often several at once: keep each one modest.
+        return s.Master(0.08f);
     }
 
     static float[] Shot()
