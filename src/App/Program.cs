@@ -6,8 +6,8 @@ namespace CardField.App;
 
 public static class Program
 {
-    // The scene the game opens with; the builders are registered in RegisterScenes.
-    private const string StartScene = DemoScene.Name;
+    // The scene the game opens with (CARDFIELD_START_SCENE names another, for tests); the builders are registered in RegisterScenes.
+    private static readonly string StartScene = Environment.GetEnvironmentVariable("CARDFIELD_START_SCENE") ?? GameScenes.Title;
 
     private const int ScreenshotFramesByDefault = 60;
     private const string Usage = "usage: CardField [--frames N] [--screenshot PATH]";
@@ -29,7 +29,11 @@ public static class Program
         return RaylibHost.Run(new WindowOptions("Card Field", Frames: frames, ScreenshotPath: screenshot));
     }
 
-    private static void RegisterScenes() => DemoScene.Register();
+    private static void RegisterScenes()
+    {
+        DemoScene.Register();
+        GameScenes.Register();
+    }
 
     private static bool TryParse(string[] args, out int? frames, out string? screenshot, out string problem)
     {

@@ -71,8 +71,6 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void APressOnTheCardTapsItThroughTheLetterboxEscapeQuitsAndF12WritesNothing()
     {
-        Assert.True(StartScene.Name == DemoScene.Name,
-            "this test taps the demo card; with another start scene, tap one of that scene's buttons instead");
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
         string script = $$"""
@@ -93,7 +91,9 @@ public sealed class WindowTests : IDisposable
             exit $code
             """;
 
-        var outcome = AppProcess.RunScript(work, GameEnvironment, script);
+        // The demo card and its back key that quits stand still whatever scene the game opens with.
+        var environment = new Dictionary<string, string>(GameEnvironment) { ["CARDFIELD_START_SCENE"] = DemoScene.Name };
+        var outcome = AppProcess.RunScript(work, environment, script);
 
         Assert.Contains("Demo card tapped.", outcome.Output);
         Assert.Contains("Quit requested.", outcome.Output);

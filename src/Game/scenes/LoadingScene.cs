@@ -15,7 +15,7 @@ public static class LoadingScene
         SceneAudio.Build(null);
         UiKit.Background();
         CardHand.Build(UiKit.FullScreen("Emblem", null), new Vector2(0, 150), 0.8f);
-        UiKit.Text("LoadingCaption", null, new Vector2(0, -90), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
+        UiKit.Text("LoadingCaption", null, new Vector2(0, -90), new Vector2(600, 60), GameSetting.LoadingWord, 34, UiKit.InkSoft);
         var manager = new GameObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();
         manager.progressBar = BuildProgressBar();
     }

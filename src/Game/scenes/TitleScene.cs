@@ -74,7 +74,7 @@ public static class TitleScene
 
     private static Label BuildLoadingText()
     {
-        return UiKit.Text(LoadingText, null, new Vector2(0, -225), new Vector2(600, 60), "Loading...", 34, UiKit.InkSoft);
+        return UiKit.Text(LoadingText, null, new Vector2(0, -225), new Vector2(600, 60), GameSetting.LoadingWord, 34, UiKit.InkSoft);
     }
 
     private static void BuildStartButton(GameSetting setting)
