@@ -4,7 +4,7 @@ using CardField.Content;
 
 // Start-up cost of the synthesized sounds and the composed pictures, each measured cold in this
 // fresh process (first use, so JIT time counts as it does at the game's start), then the review sheet.
-//   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD]]
+//   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD,...]]
 //   dotnet run -c Release --project bench/ContentBench -- stats     (loudness and seams of the clips)
 //   dotnet run -c Release --project bench/ContentBench -- decode    (the engine reading the icons)
 if (args.Length > 0 && args[0] == "decode") { Decode.Run(); return; }
@@ -23,9 +23,10 @@ Report("one wallpaper 720 x 1280", clock);
 
 var grid = Path.Combine(output, "pictures.png");
 File.WriteAllBytes(grid, PngWriter.Encode(ReviewSheet.Build()));
-var wallpaperCard = args.Length > 1 && int.TryParse(args[1], out var card) ? card : 2;
-var wallpaper = Path.Combine(output, $"wallpaper_{wallpaperCard}.png");
-File.WriteAllBytes(wallpaper, PngWriter.Encode(CardArt.Wallpaper(wallpaperCard).Texture));
+var wallpaperCards = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : [2];
+var wallpaper = Path.Combine(output, $"wallpaper_{wallpaperCards[0]}.png");
+foreach (var card in wallpaperCards)
+    File.WriteAllBytes(Path.Combine(output, $"wallpaper_{card}.png"), PngWriter.Encode(CardArt.Wallpaper(card).Texture));
 SoundDump.Write(output);
 Console.WriteLine($"wrote {grid}, {wallpaper} and the clips as WAV files in {output}");
 

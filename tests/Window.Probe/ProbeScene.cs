@@ -25,6 +25,7 @@ public static class ProbeScene
     public static readonly Rect TextBox = new(60, 350, 600, 80);          // white Hangul, left-aligned
     public static readonly Rect Radial = new(450, 100, 200, 200);         // green, a quarter turn from the top
     public static readonly Rect Picture = new(40, 100, 100, 100);         // 2 x 2 texture: red, green / blue, white
+    public static readonly Vector2 Spark = new(250, 150);                 // one blue particle of size 40, standing still
 
     public static void Build(Scene scene)
     {
@@ -75,6 +76,15 @@ public static class ProbeScene
         texture.SetPixel(0, 1, Blue);
         texture.SetPixel(1, 1, Color.White);
         Box("Picture", Picture, Color.White).Sprite = new Sprite(texture);
+
+        var emitter = Place(new GameObject("Spark"), new Rect(Spark.X - 5, Spark.Y - 5, 10, 10));
+        var particles = emitter.AddComponent<ParticleSystem>();
+        particles.StartColor = Blue;
+        particles.StartSize = 40;
+        particles.StartSpeed = 0;
+        particles.StartLifetime = 60;
+        particles.BurstCount = 1;
+        particles.PlayOnStart = true;
     }
 
     private static Image Box(string name, Rect rect, Color colour, GameObject? parent = null)

@@ -10,6 +10,8 @@ public static class AppProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
+    public static bool HasXvfb => FindOnPath("xvfb-run") != null;
+
     public static string AppDll => BuiltDll("AppDirectory", "CardField.dll");
 
     public static string ProbeDll => BuiltDll("ProbeDirectory", "CardField.Window.Probe.dll");
@@ -59,12 +61,12 @@ public static class AppProcess
             start.FileName = command[0];
             foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         }
-        foreach (var (name, value) in environment) start.Environment[name] = value;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = new Process { StartInfo = start };
         var output = new StringBuilder();

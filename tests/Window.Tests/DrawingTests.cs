@@ -32,6 +32,8 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
         { "a radial quarter leaves the bottom right", ProbeScene.Radial.Center.X + 50, ProbeScene.Radial.Center.Y - 50, "black" },
         { "a picture's first row is at its top", ProbeScene.Picture.X + 25, ProbeScene.Picture.Y + 75, "red" },
         { "a picture's last pixel is at its bottom right", ProbeScene.Picture.X + 75, ProbeScene.Picture.Y + 25, "white" },
+        { "a particle is drawn where it is", ProbeScene.Spark.X, ProbeScene.Spark.Y, "blue" },
+        { "a particle is round", ProbeScene.Spark.X + 18, ProbeScene.Spark.Y + 18, "black" },
     };
 
     [Theory]

@@ -116,13 +116,31 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Could not write the screenshot", outcome.Errors);
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysWhatIsMissingInsteadOfCrashing()
+    // raylib crashes when its window cannot start; the game must say why and exit instead.
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4321", "could not reach the display ':4321'")]
+    public void WithoutAUsableDisplayTheGameSaysWhatIsMissingInsteadOfCrashing(string? display, string message)
     {
-        var outcome = AppProcess.Run(work, withDisplay: false, GameEnvironment, "--frames", "1");
+        var environment = new Dictionary<string, string>(GameEnvironment);
+        if (display != null) environment["DISPLAY"] = display;
+
+        var outcome = AppProcess.Run(work, withDisplay: false, environment, "--frames", "1");
 
         Assert.True(outcome.ExitCode == 2, outcome.Describe());
-        Assert.Contains("DISPLAY", outcome.Errors);
+        Assert.Contains(message, outcome.Errors);
+    }
+
+    [Fact]
+    public void ADisplayWithoutOpenGl33IsReportedInsteadOfCrashing()
+    {
+        Assert.True(AppProcess.HasXvfb, "this test needs xvfb-run: it makes Xvfb's Mesa offer only OpenGL 3.0");
+        var environment = new Dictionary<string, string>(GameEnvironment) { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" };
+
+        var outcome = AppProcess.Run(work, withDisplay: true, environment, "--frames", "1");
+
+        Assert.True(outcome.ExitCode == 2, outcome.Describe());
+        Assert.Contains("offers no OpenGL 3.3", outcome.Errors);
     }
 
     [Theory]
