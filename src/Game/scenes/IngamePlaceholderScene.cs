@@ -10,6 +10,6 @@ public static class IngamePlaceholderScene
     public static void Build(Scene scene)
     {
         new GameObject("AdsmobManager").AddComponent<AdsmobManager>();
-        PlaceholderScene.Build(GameScenes.Ingame, 2, ToLobbyButton, GameScenes.Lobby, isAds: true);
+        PlaceholderScene.Build(GameScenes.Ingame, 1, ToLobbyButton, GameScenes.Lobby, isAds: true);
     }
 }

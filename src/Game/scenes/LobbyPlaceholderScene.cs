@@ -8,5 +8,5 @@ public static class LobbyPlaceholderScene
     public const string ToIngameButton = "ToIngameButton";
 
     public static void Build(Scene scene) =>
-        PlaceholderScene.Build(GameScenes.Lobby, 1, ToIngameButton, GameScenes.Ingame, isAds: false);
+        PlaceholderScene.Build(GameScenes.Lobby, 0, ToIngameButton, GameScenes.Ingame, isAds: false);
 }
