@@ -1,12 +1,23 @@
+using System.Numerics;
 using CardField.Engine;
 
 namespace CardField;
 
-// Stands in for the lobby until it is built: its name and the way into a run.
+// Stands in for the lobby until it is built: its name, the way into a run and the achievements screen.
 public static class LobbyPlaceholderScene
 {
     public const string ToIngameButton = "ToIngameButton";
+    public const string AchievementsButton = "AchievementsButton";
+    private const int AchievementsWord = 20;
 
-    public static void Build(Scene scene) =>
+    public static void Build(Scene scene)
+    {
         PlaceholderScene.Build(GameScenes.Lobby, 0, ToIngameButton, GameScenes.Ingame, isAds: false);
+        var button = UiKit.Button(AchievementsButton, null, new Vector2(0, -260), new Vector2(400, 90), "", false,
+            () => GPGSBinder.Inst.ShowAchievementUI());
+        var words = button.GameObject.AddComponent<WordLabel>();
+        words.label = button.GameObject.Find("Caption")?.GetComponent<Label>();
+        words.row = AchievementsWord;
+        words.fallback = ["업적", "Achievements"];
+    }
 }

@@ -41,4 +41,36 @@ public class SceneRoadTests
         WaitFor(host, GameScenes.Lobby);
         Assert.Equal(1, AdvertRequests);
     }
+
+    [Fact]
+    public void The_advert_the_run_preloads_shows_over_the_way_back_to_the_lobby()
+    {
+        var host = Fresh.Start();
+        SceneManager.LoadScene(GameScenes.Ingame);
+        host.Step(3);
+        Assert.Contains(Debug.Lines, line => line.StartsWith("Interstitial ad loaded with response : "));
+
+        Assert.True(host.Tap(IngamePlaceholderScene.ToLobbyButton));
+        Assert.Contains("Showing interstitial ad.", Debug.Lines);
+        WaitFor(host, GameScenes.Lobby);
+        Assert.NotNull(Runtime.Overlays.Find(HouseInterstitial.RootName));
+    }
+
+    [Fact]
+    public void The_lobby_opens_the_achievements_screen_and_escape_closes_it()
+    {
+        var host = Fresh.Start();
+        SceneManager.LoadScene(GameScenes.Lobby);
+        host.Step(2);
+
+        Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
+        host.Step();
+        var screen = Runtime.Overlays.Find(AchievementsScreen.RootName);
+        Assert.NotNull(screen);
+        Assert.False(host.Tap(LobbyPlaceholderScene.ToIngameButton));
+
+        Input.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(Runtime.Overlays.Find(AchievementsScreen.RootName));
+    }
 }
