@@ -3,15 +3,17 @@ using CardField.Engine;
 
 namespace CardField.App;
 
-// Stands in for the title scene until the game has one: a panel with the game's name in Korean
-// and English, a card-like square that flips and slides with a tick, a filling bar, a few sparks
-// and a quiet hum.
+// A small scene that shows the window at work (CARDFIELD_START_SCENE=Demo opens it; the window tests
+// drive it): a panel with the game's name in Korean and English, a card that flips and slides with
+// a tick, a filling bar, a few sparks and a quiet hum.
 public static class DemoScene
 {
     public const string Name = "Demo";
 
     // Where the card starts on the canvas; the window test taps it there.
     public static readonly Vector2 CardCentre = new(360, 470);
+
+    private static readonly Vector2 CanvasCentre = new(360, 640);
 
     private static readonly Color Table = Color.FromHex("#1B2230");
     private static readonly Color PanelColour = Color.FromHex("#2C3957");
@@ -31,34 +33,30 @@ public static class DemoScene
 
     private static void BuildBackground()
     {
-        var background = new GameObject("Background");
-        background.Transform.Stretch();
-        background.AddComponent<Image>().Color = Table;
+        UiKit.Fill(UiKit.FullScreen("Background", null), Table);
     }
 
     private static void BuildTitlePanel()
     {
-        var shadow = Box("PanelShadow", null, new Vector2(360, 808), new Vector2(580, 300), new Color(0, 0, 0, 0.35f), 30);
-        shadow.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Fill(UiKit.Node("PanelShadow", null, new Vector2(0, 168), new Vector2(580, 300)), new Color(0, 0, 0, 0.35f), 30);
 
-        var panel = Box("TitlePanel", null, new Vector2(360, 820), new Vector2(580, 300), PanelColour, 28);
+        var panel = UiKit.Node("TitlePanel", null, new Vector2(0, 180), new Vector2(580, 300));
+        UiKit.Fill(panel, PanelColour, 28);
         var border = panel.AddComponent<Outline>();
         border.EffectColor = new Color(1, 1, 1, 0.18f);
         border.EffectDistance = new Vector2(1.5f, 1.5f);
 
-        var korean = Text("KoreanTitle", panel, "카드 필드", 72, Ink);
-        Place(korean, new Vector2(0, 60), new Vector2(520, 110));
-        var english = Text("EnglishTitle", panel, "Card Field", 36, Accent);
-        Place(english, new Vector2(0, -40), new Vector2(520, 50));
-        var line = Text("Subtitle", panel, "카드 배틀 로그라이트 · a card-battle roguelite", 22, new Color(0.75f, 0.8f, 0.9f));
-        Place(line, new Vector2(0, -100), new Vector2(520, 40));
+        UiKit.Text("KoreanTitle", panel, new Vector2(0, 60), new Vector2(520, 110), "카드 필드", 72, Ink);
+        UiKit.Text("EnglishTitle", panel, new Vector2(0, -40), new Vector2(520, 50), "Card Field", 36, Accent);
+        UiKit.Text("Subtitle", panel, new Vector2(0, -100), new Vector2(520, 40), "카드 배틀 로그라이트 · a card-battle roguelite", 22,
+            new Color(0.75f, 0.8f, 0.9f));
     }
 
     private static void BuildCard()
     {
-        var card = Box("DemoCard", null, CardCentre, new Vector2(150, 200), Accent, 16);
-        var face = Text("DemoCardLabel", card, "Card", 30, new Color(0.12f, 0.13f, 0.18f));
-        Place(face, Vector2.Zero, new Vector2(140, 60));
+        var card = UiKit.Node("DemoCard", null, CardCentre - CanvasCentre, new Vector2(150, 200));
+        UiKit.Fill(card, Accent, 16).RaycastTarget = true;
+        UiKit.Text("DemoCardLabel", card, Vector2.Zero, new Vector2(140, 60), "Card", 30, new Color(0.12f, 0.13f, 0.18f));
 
         var sparks = new GameObject("DemoSparks", card);
         var particles = sparks.AddComponent<ParticleSystem>();
@@ -88,38 +86,10 @@ public static class DemoScene
 
     private static void BuildProgressBar()
     {
-        var track = Box("BarTrack", null, new Vector2(360, 250), new Vector2(460, 24), new Color(1, 1, 1, 0.12f), 12);
-        var fill = Box("BarFill", track, Vector2.Zero, new Vector2(460, 24), Accent, 12);
-        fill.GetComponent<Image>()!.FillAmount = 0;
+        var track = UiKit.Node("BarTrack", null, new Vector2(0, -390), new Vector2(460, 24));
+        UiKit.Fill(track, new Color(1, 1, 1, 0.12f), 12);
+        var fill = UiKit.Node("BarFill", track, Vector2.Zero, new Vector2(460, 24));
+        UiKit.Fill(fill, Accent, 12).FillAmount = 0;
         fill.AddComponent<DemoBarFill>();
-    }
-
-    private static GameObject Box(string name, GameObject? parent, Vector2 position, Vector2 size, Color colour, float radius)
-    {
-        var box = new GameObject(name, parent);
-        Place(box, parent == null ? position - new Vector2(360, 640) : position, size);
-        var image = box.AddComponent<Image>();
-        image.Color = colour;
-        image.CornerRadius = radius;
-        return box;
-    }
-
-    private static GameObject Text(string name, GameObject parent, string text, float size, Color colour)
-    {
-        var node = new GameObject(name, parent);
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Alignment = TextAlignment.MiddleCenter;
-        return node;
-    }
-
-    // Position relative to the parent's centre (the canvas centre for a root).
-    private static void Place(GameObject node, Vector2 position, Vector2 size)
-    {
-        node.Transform.SetAnchor(new Vector2(0.5f, 0.5f));
-        node.Transform.SizeDelta = size;
-        node.Transform.AnchoredPosition = position;
     }
 }
