@@ -32,6 +32,8 @@ public static class RaylibHost
         }
 
         SaveGuard.Install();
+        // Reading the font needs no window: it runs while the window opens.
+        var loadingFonts = Task.Run(() => FontLibrary.LoadEmbedded(Debug.Log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -49,7 +51,7 @@ public static class RaylibHost
 
         var audio = RaylibAudioDevice.TryOpen(Debug.Log);
         if (audio != null) Runtime.Audio = audio;
-        var fonts = FontLibrary.LoadEmbedded(Debug.Log);
+        var fonts = loadingFonts.GetAwaiter().GetResult();
         var renderer = new TreeRenderer(fonts);
 
         int exitCode = 0;

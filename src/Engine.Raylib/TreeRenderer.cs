@@ -87,12 +87,15 @@ public sealed class TreeRenderer : IDisposable
         {
             case Image image:
                 float alpha = image.DrawAlpha;
+                // Nothing shows at alpha 0, so such an image needs no texture yet (a picture may still be composing).
                 if (item.Outline is { } imageOutline)
                 {
                     var effect = Tint(imageOutline.EffectColor, imageOutline.EffectColor.A * alpha);
-                    foreach (var offset in OutlineOffsets(imageOutline)) DrawImage(image, Shift(item.Matrix, offset), size, effect);
+                    if (effect.A > 0)
+                        foreach (var offset in OutlineOffsets(imageOutline)) DrawImage(image, Shift(item.Matrix, offset), size, effect);
                 }
-                DrawImage(image, item.Matrix, size, Tint(ImageColour(image), alpha * (image.Material?.Tint.A ?? 1)));
+                var colour = Tint(ImageColour(image), alpha * (image.Material?.Tint.A ?? 1));
+                if (colour.A > 0) DrawImage(image, item.Matrix, size, colour);
                 break;
             case Label label:
                 var style = new TextStyle(label.FontSize, AlignOf(label.Alignment), label.Wrap);

@@ -1,9 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace CardField.Engine;
 
-// Reads non-interlaced PNG files of every colour type (1 to 16 bits) into RGBA.
+// Reads non-interlaced PNG files of every colour type (1 to 16 bits) into RGBA. Rows are unfiltered in
+// place in the inflated data and expanded a whole row at a time: the game reads a few hundred icons
+// at start.
 internal static class PngDecoder
 {
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
@@ -25,6 +29,7 @@ internal static class PngDecoder
             switch (type)
             {
                 case "IHDR":
+                    if (length < 13) throw new InvalidDataException("PNG header too short.");
                     width = BinaryPrimitives.ReadInt32BigEndian(data);
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                     bitDepth = data[8];
@@ -46,29 +51,31 @@ internal static class PngDecoder
         }
         if (width <= 0 || height <= 0) throw new InvalidDataException("PNG without a header.");
         int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException("Unknown PNG colour type.") };
+        if (bitDepth is not (1 or 2 or 4 or 8 or 16)) throw new InvalidDataException("Unknown PNG bit depth.");
+        if ((long)width * height > 1 << 26) throw new InvalidDataException("PNG too large.");
         int bitsPerPixel = channels * bitDepth;
         int stride = (width * bitsPerPixel + 7) / 8;
         int bytesPerPixel = Math.Max(1, bitsPerPixel / 8);
-        byte[] raw = Inflate(compressed.ToArray(), (stride + 1) * height);
+        compressed.Position = 0;
+        byte[] raw = Inflate(compressed, (stride + 1) * height);
         var texture = new Texture(width, height, name);
-        var previous = new byte[stride];
-        var current = new byte[stride];
+        var pixels = texture.Pixels.AsSpan();
         for (int y = 0; y < height; y++)
         {
             int rowStart = y * (stride + 1);
-            byte filter = raw[rowStart];
-            Array.Copy(raw, rowStart + 1, current, 0, stride);
-            Unfilter(filter, current, previous, bytesPerPixel);
-            for (int x = 0; x < width; x++) WritePixel(texture.Pixels, (y * width + x) * 4, current, x, colorType, bitDepth, palette, transparency);
-            (previous, current) = (current, previous);
+            var row = raw.AsSpan(rowStart + 1, stride);
+            // The row above, already unfiltered; the first row has an empty one (all zero).
+            var above = y > 0 ? raw.AsSpan(rowStart - stride, stride) : Span<byte>.Empty;
+            Unfilter(raw[rowStart], row, above, bytesPerPixel);
+            Expand(row, pixels.Slice(y * width * 4, width * 4), width, colorType, bitDepth, palette, transparency);
         }
         texture.Apply();
         return texture;
     }
 
-    private static byte[] Inflate(byte[] data, int expected)
+    private static byte[] Inflate(Stream data, int expected)
     {
-        using var input = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
+        using var input = new ZLibStream(data, CompressionMode.Decompress, leaveOpen: true);
         var output = new byte[expected];
         int read = 0;
         while (read < expected)
@@ -80,22 +87,43 @@ internal static class PngDecoder
         return output;
     }
 
-    private static void Unfilter(byte filter, byte[] row, byte[] above, int bpp)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
     {
-        for (int i = 0; i < row.Length; i++)
+        int n = row.Length;
+        bool first = above.IsEmpty;
+        switch (filter)
         {
-            int left = i >= bpp ? row[i - bpp] : 0;
-            int up = above[i];
-            int upLeft = i >= bpp ? above[i - bpp] : 0;
-            row[i] = filter switch
-            {
-                0 => row[i],
-                1 => (byte)(row[i] + left),
-                2 => (byte)(row[i] + up),
-                3 => (byte)(row[i] + (left + up) / 2),
-                4 => (byte)(row[i] + Paeth(left, up, upLeft)),
-                _ => throw new InvalidDataException("Unknown PNG filter."),
-            };
+            case 0:
+                break;
+            case 1:
+                for (int i = bpp; i < n; i++) row[i] += row[i - bpp];
+                break;
+            case 2:
+                if (first) break;
+                for (int i = 0; i < n; i++) row[i] += above[i];
+                break;
+            case 3:
+                if (first)
+                {
+                    for (int i = bpp; i < n; i++) row[i] += (byte)(row[i - bpp] >> 1);
+                    break;
+                }
+                for (int i = 0; i < bpp && i < n; i++) row[i] += (byte)(above[i] >> 1);
+                for (int i = bpp; i < n; i++) row[i] += (byte)((row[i - bpp] + above[i]) >> 1);
+                break;
+            case 4:
+                if (first)
+                {
+                    // With nothing above, Paeth picks the left neighbour: the Sub filter.
+                    for (int i = bpp; i < n; i++) row[i] += row[i - bpp];
+                    break;
+                }
+                for (int i = 0; i < bpp && i < n; i++) row[i] += above[i];
+                for (int i = bpp; i < n; i++) row[i] += (byte)Paeth(row[i - bpp], above[i], above[i - bpp]);
+                break;
+            default:
+                throw new InvalidDataException("Unknown PNG filter.");
         }
     }
 
@@ -107,7 +135,51 @@ internal static class PngDecoder
         return pb <= pc ? b : c;
     }
 
-    private static int Sample(byte[] row, int index, int bitDepth)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int width, int colorType, int bitDepth,
+        byte[]? palette, byte[]? transparency)
+    {
+        if (bitDepth != 8)
+        {
+            for (int x = 0; x < width; x++) WritePixel(rgba, x * 4, row, x, colorType, bitDepth, palette, transparency);
+            return;
+        }
+        switch (colorType)
+        {
+            case 0 when BitConverter.IsLittleEndian:
+                // A whole pixel per store: grey in red, green and blue, opaque.
+                var words = MemoryMarshal.Cast<byte, uint>(rgba);
+                for (int x = 0; x < words.Length && x < row.Length; x++) words[x] = row[x] * 0x010101u | 0xFF000000u;
+                break;
+            case 2:
+                for (int x = 0, i = 0, o = 0; x < width; x++, i += 3, o += 4)
+                {
+                    rgba[o] = row[i];
+                    rgba[o + 1] = row[i + 1];
+                    rgba[o + 2] = row[i + 2];
+                    rgba[o + 3] = 255;
+                }
+                break;
+            case 4:
+                for (int x = 0, i = 0, o = 0; x < width; x++, i += 2, o += 4)
+                {
+                    byte gray = row[i];
+                    rgba[o] = gray;
+                    rgba[o + 1] = gray;
+                    rgba[o + 2] = gray;
+                    rgba[o + 3] = row[i + 1];
+                }
+                break;
+            case 6:
+                row[..(width * 4)].CopyTo(rgba);
+                break;
+            default:
+                for (int x = 0; x < width; x++) WritePixel(rgba, x * 4, row, x, colorType, bitDepth, palette, transparency);
+                break;
+        }
+    }
+
+    private static int Sample(ReadOnlySpan<byte> row, int index, int bitDepth)
     {
         switch (bitDepth)
         {
@@ -117,12 +189,11 @@ internal static class PngDecoder
                 return row[index * 2];
             default:
                 int bit = index * bitDepth;
-                int value = (row[bit / 8] >> (8 - bitDepth - bit % 8)) & ((1 << bitDepth) - 1);
-                return value;
+                return (row[bit / 8] >> (8 - bitDepth - bit % 8)) & ((1 << bitDepth) - 1);
         }
     }
 
-    private static void WritePixel(byte[] pixels, int at, byte[] row, int x, int colorType, int bitDepth,
+    private static void WritePixel(Span<byte> pixels, int at, ReadOnlySpan<byte> row, int x, int colorType, int bitDepth,
         byte[]? palette, byte[]? transparency)
     {
         int Scale(int v) => bitDepth >= 8 ? v : v * 255 / ((1 << bitDepth) - 1);

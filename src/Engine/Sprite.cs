@@ -1,8 +1,26 @@
 namespace CardField.Engine;
 
-public sealed class Sprite(Texture texture, string? name = null)
+// A picture. One made from a function is composed the first time its Texture is read, on whichever
+// thread reads it first; a reader on another thread meanwhile waits, so pixels are always final.
+public sealed class Sprite
 {
-    public Texture Texture { get; } = texture;
+    private readonly Lazy<Texture> texture;
 
-    public string Name { get; } = name ?? texture.Name;
+    public Sprite(Texture texture, string? name = null)
+    {
+        this.texture = new Lazy<Texture>(texture);
+        Name = name ?? texture.Name;
+    }
+
+    public Sprite(string name, Func<Texture> compose)
+    {
+        texture = new Lazy<Texture>(compose, LazyThreadSafetyMode.ExecutionAndPublication);
+        Name = name;
+    }
+
+    public Texture Texture => texture.Value;
+
+    public string Name { get; }
+
+    public bool IsComposed => texture.IsValueCreated;
 }
