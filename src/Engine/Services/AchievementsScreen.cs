@@ -87,11 +87,11 @@ public sealed class AchievementsScreen : Component
         ring.EffectColor = OverlayKit.Border;
         ring.EffectDistance = new Vector2(2f, -2f);
         Label number = OverlayKit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(72f, 72f), "", 30f, OverlayKit.Muted);
-        Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-25f, 50f), new Vector2(360f, 48f), "", 32f,
+        Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-15f, 36f), new Vector2(350f, 48f), "", 32f,
             Color.White, TextAlignment.MiddleLeft);
-        Label state = OverlayKit.Text($"AchievementState{slot}", row, new Vector2(218f, 50f), new Vector2(130f, 44f), "", 24f,
+        Label state = OverlayKit.Text($"AchievementState{slot}", row, new Vector2(218f, 36f), new Vector2(130f, 44f), "", 24f,
             OverlayKit.Muted, TextAlignment.MiddleRight);
-        Label description = OverlayKit.Text($"AchievementDescription{slot}", row, new Vector2(40f, -28f), new Vector2(486f, 96f), "", 26f,
+        Label description = OverlayKit.Text($"AchievementDescription{slot}", row, new Vector2(45f, -38f), new Vector2(470f, 92f), "", 26f,
             OverlayKit.Soft, TextAlignment.UpperLeft);
         return (badge.GetComponent<Image>()!, number, name, state, description);
     }

@@ -93,6 +93,26 @@ public sealed class GPGSBinderTests : ServiceFixture
         Assert.False(File.Exists(UserDataPath));
     }
 
+    [Fact]
+    public void TheNineteenConstantsAreDeclaredInOrderWithDistinctIdentifiers()
+    {
+        string[] order =
+        [
+            "guardian_of_light", "cursed_one", "perfectionist", "novice_adventurer", "the_chosen_one", "golden_spirit",
+            "graveyard", "slime_scramble", "waaagh", "so_thats_defeat", "magitech_engineer", "ahoy", "battlefield_veteran",
+            "endless_collection", "guild_master", "dark_determination", "restrained_power", "skilled_explorer", "a_heros_first_step",
+        ];
+        (string name, string id)[] declared = typeof(GPGSIds).GetFields()
+            .Where(f => f.IsLiteral)
+            .Select(f => (f.Name, (string)f.GetRawConstantValue()!))
+            .ToArray();
+
+        Assert.Equal(order.Select(n => "achievement_" + n), declared.Select(d => d.name));
+        Assert.Equal(declared, GPGSIds.all);
+        Assert.Equal(19, declared.Select(d => d.id).Distinct(StringComparer.Ordinal).Count());
+        Assert.All(declared, d => Assert.False(string.IsNullOrWhiteSpace(d.id)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
