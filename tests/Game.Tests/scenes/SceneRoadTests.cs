@@ -109,11 +109,12 @@ public class SceneRoadTests
     }
 
     [Fact]
-    public void The_lobby_opens_the_achievements_screen_and_escape_closes_it()
+    public void The_lobby_preloads_an_advert_and_opens_the_achievements_screen_which_escape_closes()
     {
         var host = Fresh.Start();
         SceneManager.LoadScene(GameScenes.Lobby);
         host.Step(2);
+        Assert.Contains("Loading the interstitial ad.", Debug.Lines);
 
         Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
         host.Step();
