@@ -78,18 +78,20 @@ public sealed class GPGSBinderTests : ServiceFixture
     }
 
     [Fact]
-    public void DeleteCallsBackTrueOnceOpenAndRemovesTheGame()
+    public void DeleteCallsBackTrueWithoutWaitingForTheDeletion()
     {
         SignIn();
         GPGSBinder.Inst.SaveCloud("UserData", "data");
         Host.Step(3);
         Assert.Equal("data", File.ReadAllText(UserDataPath));
         bool? deleted = null;
+        bool stillThere = false;
 
-        GPGSBinder.Inst.DeleteCloud("UserData", ok => deleted = ok);
+        GPGSBinder.Inst.DeleteCloud("UserData", ok => (deleted, stillThere) = (ok, File.Exists(UserDataPath)));
         Host.Step(3);
 
         Assert.True(deleted);
+        Assert.True(stillThere);
         Assert.False(File.Exists(UserDataPath));
     }
 
