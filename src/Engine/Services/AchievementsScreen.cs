@@ -7,11 +7,12 @@ namespace CardField.Engine;
 public sealed class AchievementsScreen : Component
 {
     public const string RootName = "AchievementsScreen";
-    public const int RowsPerPage = 7;
+    public const int RowsPerPage = 5;
 
-    private const float RowHeight = 116f;
-    private const float RowStep = 128f;
-    private const float FirstRowY = 395f;
+    // Five rows leave each description room for three lines at a size that reads comfortably.
+    private const float RowHeight = 168f;
+    private const float RowStep = 180f;
+    private const float FirstRowY = 371f;
 
     private readonly List<(Image badge, Label number, Label name, Label state, Label description)> rows = new();
     private IReadOnlyList<(AchievementEntry entry, bool unlocked)> lines = [];
@@ -81,17 +82,17 @@ public sealed class AchievementsScreen : Component
     {
         GameObject row = OverlayKit.Box($"AchievementRow{slot}", panel, new Vector2(0f, FirstRowY - slot * RowStep),
             new Vector2(592f, RowHeight), OverlayKit.Row, 16f);
-        GameObject badge = OverlayKit.Box($"AchievementBadge{slot}", row, new Vector2(-250f, 0f), new Vector2(64f, 64f), OverlayKit.Row, 32f);
+        GameObject badge = OverlayKit.Box($"AchievementBadge{slot}", row, new Vector2(-248f, 0f), new Vector2(72f, 72f), OverlayKit.Row, 36f);
         Outline ring = badge.AddComponent<Outline>();
         ring.EffectColor = OverlayKit.Border;
         ring.EffectDistance = new Vector2(2f, -2f);
-        Label number = OverlayKit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(64f, 64f), "", 26f, OverlayKit.Muted);
-        Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-20f, 26f), new Vector2(360f, 44f), "", 28f,
+        Label number = OverlayKit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(72f, 72f), "", 30f, OverlayKit.Muted);
+        Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-15f, 36f), new Vector2(350f, 48f), "", 32f,
             Color.White, TextAlignment.MiddleLeft);
-        Label state = OverlayKit.Text($"AchievementState{slot}", row, new Vector2(220f, 26f), new Vector2(130f, 40f), "", 20f,
+        Label state = OverlayKit.Text($"AchievementState{slot}", row, new Vector2(218f, 36f), new Vector2(130f, 44f), "", 24f,
             OverlayKit.Muted, TextAlignment.MiddleRight);
-        Label description = OverlayKit.Text($"AchievementDescription{slot}", row, new Vector2(40f, -22f), new Vector2(480f, 60f), "", 20f,
-            OverlayKit.Muted, TextAlignment.MiddleLeft);
+        Label description = OverlayKit.Text($"AchievementDescription{slot}", row, new Vector2(45f, -38f), new Vector2(470f, 92f), "", 26f,
+            OverlayKit.Soft, TextAlignment.UpperLeft);
         return (badge.GetComponent<Image>()!, number, name, state, description);
     }
 }

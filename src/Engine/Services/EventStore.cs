@@ -22,7 +22,9 @@ public sealed class EventStore
         LaterFrame.Post(() =>
         {
             (ResponseStatus status, Dictionary<string, ulong> counts) = LoadNow();
-            onLoaded(status, status == ResponseStatus.Success ? new GameEvent(id, counts.GetValueOrDefault(id)) : null);
+            onLoaded(status, status is ResponseStatus.Success or ResponseStatus.SuccessWithStale
+                ? new GameEvent(id, counts.GetValueOrDefault(id))
+                : null);
         });
     }
 
@@ -39,7 +41,7 @@ public sealed class EventStore
     {
         if (!GameServices.IsAuthenticated) return (ResponseStatus.NotAuthorized, new());
         return JsonFile.TryLoad(FilePath, out Dictionary<string, ulong> counts)
-            ? (ResponseStatus.Success, counts)
+            ? (GameServices.Fetched, counts)
             : (ResponseStatus.InternalError, new());
     }
 }

@@ -17,6 +17,11 @@ public static class GameServices
 
     public static bool IsAuthenticated { get; private set; }
 
+    // Tests: while set, leaderboard and event fetches that succeed answer as stale, with their data.
+    public static bool AnswerStale { get; set; }
+
+    internal static ResponseStatus Fetched => AnswerStale ? ResponseStatus.SuccessWithStale : ResponseStatus.Success;
+
     // The signed-in player's name (the OS user's); empty while nobody is signed in.
     public static string UserName { get; private set; } = "";
 
@@ -48,6 +53,7 @@ public static class GameServices
         IsActive = false;
         DebugLogging = false;
         Offline = false;
+        AnswerStale = false;
         IsAuthenticated = false;
         UserName = "";
         Achievements.Reset();

@@ -52,7 +52,7 @@ public sealed class LeaderboardStore
                 .Select((s, i) => new LeaderboardScore(s.userName, s.score, s.date, i + 1))
                 .ToArray();
             LeaderboardScore? player = ranked.FirstOrDefault(s => s.UserName == GameServices.UserName);
-            onLoaded(ResponseStatus.Success, new LeaderboardScores(id, ranked.Take(Math.Max(0, rowCount)).ToArray(), player));
+            onLoaded(GameServices.Fetched, new LeaderboardScores(id, ranked.Take(Math.Max(0, rowCount)).ToArray(), player));
         });
     }
 }

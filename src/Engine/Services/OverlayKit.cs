@@ -12,6 +12,7 @@ internal static class OverlayKit
     public static readonly Color Accent = new(0.95f, 0.62f, 0.2f);
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
     public static readonly Color Muted = new(0.62f, 0.66f, 0.74f);
+    public static readonly Color Soft = new(0.84f, 0.87f, 0.92f);
 
     // A root of the overlays that covers the canvas and takes every tap, so nothing beneath reacts.
     public static GameObject Cover(string name, Color shade)

@@ -1,9 +1,11 @@
 using System.Text.Json;
+using CardField.Engine;
 
 namespace CardField;
 
 // How this build gets its tables, and from where. A player may override any field with a JSON object
-// of the same names in "settings.json" of the data folder.
+// of the same names in "settings.json" of the player's data folder (the engine's PlayerDataFolder:
+// local application data, or wherever CARDFIELD_DATA_DIR points).
 public sealed class BuildSettings
 {
     public const string FileName = "settings.json";
@@ -25,18 +27,7 @@ public sealed class BuildSettings
         set => current = value;
     }
 
-    public static string DataFolder
-    {
-        get
-        {
-            string? moved = Environment.GetEnvironmentVariable("CARDFIELD_DATA_DIR");
-            if (!string.IsNullOrEmpty(moved))
-                return moved;
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "CardField");
-        }
-    }
-
-    public static string SettingsPath => Path.Combine(DataFolder, FileName);
+    public static string SettingsPath => Path.Combine(PlayerDataFolder.FullPath, FileName);
 
     public string TableAddress(int num) =>
         $"{tableExport}?format=csv&gid={tableSheets[num]}&range={TableFiles.ranges[num]}";
@@ -55,7 +46,7 @@ public sealed class BuildSettings
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            Engine.Debug.Log($"Settings file {path} not read: {ex.Message}");
+            Debug.Log($"Settings file {path} not read: {ex.Message}");
             return new BuildSettings();
         }
         return settings;

@@ -10,9 +10,7 @@ public static class IngamePlaceholderScene
 
     public static void Build(Scene scene)
     {
-        var ads = new GameObject("AdsmobManager");
-        ads.AddComponent<AdsmobManager>();
-        ads.AddComponent<SceneStart>().onStart = () => AdsmobManager.ins.LoadInterstitialAd();
+        PlaceholderScene.PreloadAdvert();
         PlaceholderScene.Build(GameScenes.Ingame, 1, ToLobbyButton, GameScenes.Lobby, isAds: true);
     }
 }

@@ -20,4 +20,12 @@ public static class PlaceholderScene
             LoadingSceneManager.MoveScene(target, isAds);
         });
     }
+
+    // The lobby and the run both preload an interstitial as they start; leaving the run shows it.
+    public static void PreloadAdvert()
+    {
+        var ads = new GameObject("AdsmobManager");
+        ads.AddComponent<AdsmobManager>();
+        ads.AddComponent<SceneStart>().onStart = () => AdsmobManager.ins.LoadInterstitialAd();
+    }
 }

@@ -9,7 +9,8 @@ public static class ServiceTexts
         ? new AchievementScreenTexts("업적", "달성", "미달성")
         : new AchievementScreenTexts("Achievements", "Unlocked", "Locked");
 
+    // Broken by hand so neither language leaves a lone word on the second line.
     public static string WallpaperInvitation(int language) => language == 0
-        ? "로비의 배경화면 메뉴에서 새 배경화면을 만나 보세요!"
-        : "Find new wallpapers in the lobby's Wallpaper screen!";
+        ? "로비의 배경화면 메뉴에서\n새 배경화면을 만나 보세요!"
+        : "Find new wallpapers\nin the lobby's Wallpaper screen!";
 }

@@ -26,24 +26,29 @@ public sealed class AchievementsScreenTests : ServiceFixture
 
         AchievementsScreen screen = Show();
 
-        Assert.Equal(3, screen.PageCount);
+        Assert.Equal(4, screen.PageCount);
         Assert.Equal("Achievements", Host.Label("AchievementsTitle"));
         Assert.Equal("Name 1", Host.Label("AchievementName0"));
         Assert.Equal("Name 2", Host.Label("AchievementName1"));
         Assert.Equal("Does thing 1", Host.Label("AchievementDescription0"));
         Assert.Equal("Locked", Host.Label("AchievementState0"));
         Assert.Equal("Unlocked", Host.Label("AchievementState1"));
-        Assert.Equal("1 / 3", Host.Label("AchievementsPage"));
+        Assert.Equal("1 / 4", Host.Label("AchievementsPage"));
 
         Assert.True(Host.Tap("AchievementsNext"));
-        Assert.Equal("Name 8", Host.Label("AchievementName0"));
-        Assert.Equal("Unlocked", Host.Label("AchievementState1"));
+        Assert.Equal("Name 6", Host.Label("AchievementName0"));
+        Assert.Equal("Unlocked", Host.Label("AchievementState3"));
+        Assert.Equal("Locked", Host.Label("AchievementState4"));
 
         Assert.True(Host.Tap("AchievementsNext"));
         Assert.True(Host.Tap("AchievementsNext"));
-        Assert.Equal("3 / 3", Host.Label("AchievementsPage"));
-        Assert.Equal("Name 19", Host.Label("AchievementName4"));
-        Assert.False(Host.Find("AchievementRow5")!.ActiveSelf);
+        Assert.True(Host.Tap("AchievementsNext"));
+        Assert.Equal("4 / 4", Host.Label("AchievementsPage"));
+        Assert.Equal("Name 19", Host.Label("AchievementName3"));
+        Assert.False(Host.Find("AchievementRow4")!.ActiveSelf);
+        Assert.True(Host.Tap("AchievementsPrevious"));
+        Assert.Equal("Name 11", Host.Label("AchievementName0"));
+        Assert.True(Host.Find("AchievementRow4")!.ActiveSelf);
     }
 
     [Fact]

@@ -167,6 +167,19 @@ public sealed class SaveGameTests : ServiceFixture
     }
 
     [Fact]
+    public void TheSaveWritesTheProfileAsItStandsWhenItsSignInAnswers()
+    {
+        LoadAtStart();
+        Setting.gem = 10;
+
+        SaveGame.Ins.SaveCloud();
+        Setting.gem = 20;
+        Host.Step(6);
+
+        Assert.Contains("\"gem\":20,", File.ReadAllText(UserDataPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void NothingIsWrittenWhenTheSavesSignInFails()
     {
         LoadAtStart();

@@ -6,6 +6,7 @@ namespace CardField.Tests.Services;
 public abstract class ServiceFixture : IDisposable
 {
     private readonly string? previousFolder = Environment.GetEnvironmentVariable(PlayerDataFolder.Variable);
+    private readonly string? previousOffline = Environment.GetEnvironmentVariable(GameServices.OfflineVariable);
 
     protected ServiceFixture()
     {
@@ -14,6 +15,7 @@ public abstract class ServiceFixture : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "cardfield-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, Folder);
+        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, null);
         Setting = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
     }
 
@@ -28,6 +30,7 @@ public abstract class ServiceFixture : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, previousFolder);
+        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, previousOffline);
         try
         {
             Directory.Delete(Folder, recursive: true);

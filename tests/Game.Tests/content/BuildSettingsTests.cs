@@ -22,6 +22,30 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal(Path.Combine(folder.path, "settings.json"), BuildSettings.SettingsPath);
     }
 
+    // One rule for the player's data folder: the settings file sits where the saves and achievements do.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative-data")]
+    public void The_settings_file_sits_in_the_engines_player_data_folder(string? variable)
+    {
+        Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, variable);
+        try
+        {
+            Assert.Equal(Path.Combine(PlayerDataFolder.FullPath, BuildSettings.FileName), BuildSettings.SettingsPath);
+            Assert.True(Path.IsPathRooted(BuildSettings.SettingsPath));
+            if (string.IsNullOrEmpty(variable))
+            {
+                string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+                Assert.Equal(Path.Combine(local, "CardField", "settings.json"), BuildSettings.SettingsPath);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, folder.path);
+        }
+    }
+
     [Fact]
     public void Without_a_file_the_build_reads_its_own_tables()
     {

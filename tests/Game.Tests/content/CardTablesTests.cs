@@ -246,6 +246,9 @@ public class CardTablesTests
 
         if (s.checker != c)
             return "has blanks around its checker";
+        int read = ValuesRead(s.Type, v, c);
+        if (v.Skip(read).Any(x => x != 0))
+            return $"holds a value past the {read} that its rule reads";
         if (Enum.GetNames<CardRank>().Any(r => string.Equals(r, c.TrimStart('!'), StringComparison.OrdinalIgnoreCase))
             && !IsRankFilter(c))
             return $"filters by \"{c}\", which no rank test knows and no name holds";
@@ -270,6 +273,7 @@ public class CardTablesTests
             SkillType.Exodia =>
                 v[0] < 1 ? "needs no cards"
                 : !(IsCard(v[1]) || (v[1] == 0 && v[2] >= 0 && v[2] <= 6)) ? "rewards no card"
+                : v[1] != 0 && v[2] != 0 ? "names a pool that its fixed reward never draws from"
                 : v[3] == 0 && cards.Skip(1).Select(k => k.name.Trim()).Where(n => n.Contains(c, StringComparison.Ordinal)).Distinct().Count() < v[0]
                     ? $"needs {v[0]} different \"{c}\" cards, more than there are"
                 : c.Length == 0 || !Named(c) ? $"collects \"{c}\", which no card's name holds"
@@ -281,6 +285,19 @@ public class CardTablesTests
             _ => null,
         };
     }
+
+    // How many leading values a rule reads; a value past them would promise what the rule never does.
+    private static int ValuesRead(SkillType type, int[] v, string checker) => type switch
+    {
+        SkillType.Legion or SkillType.Knight or SkillType.General or SkillType.Grow
+            or SkillType.Devil or SkillType.Destroyer => 5,
+        SkillType.Exodia => 4,
+        SkillType.Alchemist => 3,
+        SkillType.Random or SkillType.Egg => 2,
+        SkillType.Summon => checker.Length == 0 ? 1 : 0,
+        SkillType.Gold or SkillType.Worker or SkillType.Origin or SkillType.Creator => 1,
+        _ => 0,
+    };
 
     private static List<SkillRow> CarriedSkills()
     {

@@ -53,6 +53,7 @@ public class GameSettingTests
     [Fact]
     public void Card_rows_take_every_read_cell()
     {
+        setting.sprites = [new Sprite(new Texture(1, 1, "card0")), new Sprite(new Texture(1, 1, "card1"))];
         setting.SetTables(TableFixtures.BuiltIn("0,빈 칸,Normal,0,0,0,0,0,0,0,0,,", "1,오크 전사,Hero, 12.5 ,-3,4,5,6,7,8,9,free,오크 무리\r"), 0);
 
         Card orc = setting.cardTable[1];
@@ -62,6 +63,8 @@ public class GameSettingTests
         Assert.Equal([0, 0, 0], orc.skillValue);
         Assert.Equal("오크 무리\r", orc.docs);
         Assert.Equal("", setting.cardTable[0].docs);
+        Assert.Same(setting.sprites[1], orc.sprite);
+        Assert.Same(setting.sprites[0], setting.cardTable[0].sprite);
     }
 
     [Fact]
@@ -147,7 +150,7 @@ public class GameSettingTests
         Assert.Equal("금화를 더 얻는다", setting.runeTable[1].docs);
         Assert.Null(setting.runeTable[1].rune);
         Assert.Equal("테이블 불러오기 완료 :9", Debug.Lines[^1]);
-        Assert.False(setting.AllTablesLoaded);
+        Assert.All(Enumerable.Range(0, 9), n => Assert.False(setting.IsLoaded(n)));
     }
 
     [Theory]

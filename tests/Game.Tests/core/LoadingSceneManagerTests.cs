@@ -78,6 +78,77 @@ public class LoadingSceneManagerTests
         Assert.InRange(frame - builtAt!.Value, 1, 61);
     }
 
+    public static TheoryData<int, float, int> Models => new()
+    {
+        { 0, 0f, 0 },
+        { 0, 0f, 1 },
+        { 3, 0f, 0 },
+        { 12, 0f, 1 },
+        { 40, 0f, 0 },
+        { 40, 0f, 1 },
+        { 0, 0.95f, 0 },
+        { 25, 0.95f, 1 },
+        { 25, 0.3f, 1 },
+    };
+
+    // Frame times that the model and the game both see, in turn; pattern 1 is an uneven frame rate.
+    private static readonly float[][] FramePatterns = [[1f / 60f], [1f / 30f, 1f / 144f, 0.05f, 1f / 60f, 0.011f]];
+
+    // The bar, frame by frame, is exactly what the loading loop gives in 32-bit floats: the timer grows
+    // by the frame time, f becomes f + (1 - f) * clamp01(timer), the timer restarts while the load is
+    // below 0.9 and the bar has caught up with it, and activation is allowed on the first frame on which
+    // both stand at 0.9; the target replaces "Loading" on the frame after.
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void The_bar_follows_the_loop_of_the_loading_scene_to_the_last_bit(int buildFrames, float startFill, int pattern)
+    {
+        var host = Begin(buildFrames);
+        float[] times = FramePatterns[pattern];
+        var frame = 0;
+        float Next() => times[frame++ % times.Length];
+
+        LoadingSceneManager.MoveScene(Target, false);
+        host.Step(1, Next());
+        Assert.Equal(LoadingSceneManager.LoadingScene, Active);
+        host.Find(LoadingScene.ProgressBar)!.GetComponent<Image>()!.FillAmount = startFill;
+        // The routine waits one frame, then starts the load, which is not done: another frame.
+        host.Step(1, Next());
+        Assert.Equal(startFill, Fill(host));
+
+        // The background load builds one step a frame: 0.9 k/(k+1) after k steps, 0.9 once built.
+        float fill = startFill;
+        float timer = 0f;
+        var loop = 0;
+        var allowed = false;
+        while (!allowed)
+        {
+            Assert.True(loop < 600, "the bar never let the target in");
+            float dt = Next();
+            host.Step(1, dt);
+            loop++;
+            Assert.Equal(LoadingSceneManager.LoadingScene, Active);
+
+            float progress = loop > buildFrames ? 0.9f : Math.Min(0.9f * loop / (loop + 1), 0.89f);
+            timer += dt;
+            fill += (1f - fill) * Math.Clamp(timer, 0f, 1f);
+            Assert.Equal(BitConverter.SingleToInt32Bits(fill), BitConverter.SingleToInt32Bits(Fill(host)));
+            if (progress < 0.9f)
+            {
+                if (fill >= progress)
+                {
+                    timer = 0f;
+                }
+            }
+            else
+            {
+                allowed = fill >= 0.9f;
+            }
+        }
+
+        host.Step(1, Next());
+        Assert.Equal(Target, Active);
+    }
+
     [Fact]
     public void A_target_that_loads_at_once_fills_the_bar_without_a_pause()
     {

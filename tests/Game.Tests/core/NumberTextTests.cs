@@ -16,13 +16,22 @@ public class NumberTextTests
     [InlineData(2.5f, "3")]
     [InlineData(-2.5f, "-3")]
     [InlineData(0.49999997f, "1")]
+    [InlineData(-0.49999997f, "-1")]
     [InlineData(0.4999999f, "0")]
     [InlineData(-0.4f, "0")]
+    [InlineData(-0.5f, "-1")]
+    [InlineData(1.5f, "2")]
+    [InlineData(1154332.5f, "1,154,333")]
+    [InlineData(-2929954.5f, "-2,929,955")]
+    [InlineData(16713405f, "16,713,410")]
+    [InlineData(16713415f, "16,713,420")]
     [InlineData(-1234.5f, "-1,235")]
     [InlineData(1234567.5f, "1,234,568")]
     [InlineData(12345678f, "12,345,680")]
     [InlineData(1e10f, "10,000,000,000")]
     [InlineData(999999.94f, "1,000,000")]
+    // .NET's own "N0", "E6" and "G7" would round these exact halves to the even digit
+    // (1154332.5 to 1154332, 2.5 to 2); the game's texts take them away from zero.
     public void N0_rounds_to_seven_digits_then_away_from_zero(float value, string expected)
     {
         Assert.Equal(expected, NumberText.N0(value));
@@ -54,7 +63,14 @@ public class NumberTextTests
     [InlineData(16777216f, "1.677722E+07")]
     [InlineData(-12345678f, "-1.234568E+07")]
     [InlineData(0.0001f, "0.0001")]
+    [InlineData(0.00012345678f, "0.0001234568")]
     [InlineData(0.00001f, "1E-05")]
+    [InlineData(-0.000012345f, "-1.2345E-05")]
+    [InlineData(1.5e-30f, "1.5E-30")]
+    [InlineData(3.4e38f, "3.4E+38")]
+    [InlineData(1154332.5f, "1154333")]
+    [InlineData(-626660.25f, "-626660.3")]
+    [InlineData(1.0000005f, "1")]
     public void Plain_float_is_general_text_of_seven_digits(float value, string expected)
     {
         Assert.Equal(expected, NumberText.Plain(value));

@@ -37,7 +37,10 @@ public sealed class TableDownloadTests : IDisposable
         Serve(gid => (200, TableFixtures.Download(gid - SheetBase, "받음")));
 
         setting.LoadTables();
+        // Each routine sends its request in its first step, inside the call that starts it.
+        Assert.Equal(9, sent.Count);
         Assert.False(setting.AllTablesLoaded);
+        Assert.All(Enumerable.Range(0, 9), n => Assert.False(setting.IsLoaded(n)));
         RunUntilDownloaded();
 
         int[] order = [7, 0, 1, 2, 3, 4, 5, 6, 8];

@@ -1,3 +1,4 @@
+using CardField.Content;
 using CardField.Engine;
 
 namespace CardField.Tests.scenes;
@@ -42,6 +43,57 @@ public class SceneRoadTests
         Assert.Equal(1, AdvertRequests);
     }
 
+    // Every scene brings one clip holder on the synthesized clips and one player with a fresh pool at the
+    // stored effect volume; its music and ambience play at their scene-data volume, since no scene here
+    // has the options pop-up that would apply the stored ones.
+    [Theory]
+    [InlineData(GameScenes.Title)]
+    [InlineData(LoadingSceneManager.LoadingScene)]
+    [InlineData(GameScenes.Lobby)]
+    [InlineData(GameScenes.Ingame)]
+    public void Each_scene_has_one_clip_holder_and_one_player_of_its_own(string name)
+    {
+        var host = Fresh.Start();
+        SceneManager.LoadScene(GameScenes.Title);
+        host.Step();
+        var titlePlayer = Components<AudioPlayer>().Single();
+        titlePlayer.TouchButton();
+        titlePlayer.TouchButton();
+        Assert.True(titlePlayer.SfxPlayer[1].IsPlaying);
+        GameSetting.instance.sfxVolume = 0.3f;
+        GameSetting.instance.bgmVolume = 0.1f;
+        GameSetting.instance.bgsVolume = 0.2f;
+
+        LoadingSceneManager.nextScene = GameScenes.Lobby;
+        SceneManager.LoadScene(name);
+        host.Step();
+        Assert.Equal(name, Active);
+
+        var manager = Components<AudioManager>().Single();
+        var player = Components<AudioPlayer>().Single();
+        Assert.Same(manager, AudioManager.instance);
+        Assert.Equal(SoundBank.Music, manager.bgmList);
+        Assert.Equal(SoundBank.Ambience, manager.bgsList);
+        Assert.Equal(SoundBank.Effects, manager.sfxList);
+        Assert.True(manager.sfxList.Length >= 5 && manager.bgmList.Length >= 5 && manager.bgsList.Length >= 4);
+        // A title brings a settings object of its own, at the default volume 1.
+        float stored = name == GameScenes.Title ? 1f : 0.3f;
+        Assert.Equal(stored, GameSetting.instance.sfxVolume);
+        Assert.All(player.SfxPlayer, source => Assert.Equal(stored, source.Volume));
+        Assert.Equal(SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
+        Assert.Equal(SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
+
+        // The pool is the new scene's own: its search starts again at source 0.
+        player.TouchButton();
+        player.TouchButton();
+        Assert.True(player.SfxPlayer[0].IsPlaying);
+        Assert.True(player.SfxPlayer[1].IsPlaying);
+        Assert.All(player.SfxPlayer.Skip(2), source => Assert.False(source.IsPlaying));
+    }
+
+    private static List<T> Components<T>() where T : Component =>
+        SceneManager.ActiveScene.Roots.SelectMany(root => root.GetComponentsInChildren<T>(true)).ToList();
+
     [Fact]
     public void The_advert_the_run_preloads_shows_over_the_way_back_to_the_lobby()
     {
@@ -57,11 +109,12 @@ public class SceneRoadTests
     }
 
     [Fact]
-    public void The_lobby_opens_the_achievements_screen_and_escape_closes_it()
+    public void The_lobby_preloads_an_advert_and_opens_the_achievements_screen_which_escape_closes()
     {
         var host = Fresh.Start();
         SceneManager.LoadScene(GameScenes.Lobby);
         host.Step(2);
+        Assert.Contains("Loading the interstitial ad.", Debug.Lines);
 
         Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
         host.Step();

@@ -73,6 +73,56 @@ public class TitleSceneTests
         Assert.Equal(1f, logo.Alpha);
     }
 
+    // The logo waits as long as the frame before took (here a slow first frame of 0.25 s), then fades
+    // in over 1.5 s with in-out quadratic easing; the fade counts from the frame after it was started.
+    [Fact]
+    public void The_logo_waits_one_frame_time_then_eases_in_and_out_over_a_second_and_a_half()
+    {
+        var host = Fresh.Start();
+        SceneManager.LoadScene(GameScenes.Title);
+        host.Step(1, 0.25f);
+        var logo = host.Find("TitleLogo")!.GetComponent<CanvasGroup>()!;
+
+        // 15 frames of 1/60 s make the 0.25 s wait; the fade starts in the 15th and moves from the 16th.
+        host.Step(15);
+        Assert.Equal(0f, logo.Alpha);
+        for (var frame = 1; frame < 90; frame++)
+        {
+            host.Step();
+            Assert.Equal(Easing.Evaluate(Ease.InOutQuad, frame / 60f / 1.5f), logo.Alpha, 4);
+        }
+        host.Step();
+        Assert.Equal(1f, logo.Alpha);
+    }
+
+    // Start fades the cover in over 0.5 s with in-out quadratic easing and, 0.5 s after the press,
+    // moves to "Loading", which replaces the title on the next frame.
+    [Fact]
+    public void Start_eases_the_cover_in_and_half_a_second_later_moves_through_loading()
+    {
+        var host = OpenTitle(offline: true);
+        host.Step();
+        Assert.True(GameSetting.instance.IsLogin);
+        LoadingSceneManager.nextScene = "";
+
+        Assert.True(host.Tap(TitleScene.StartButton));
+        Assert.Equal(0f, CoverAlpha(host));
+        for (var frame = 1; frame < 30; frame++)
+        {
+            host.Step();
+            Assert.Equal(Easing.Evaluate(Ease.InOutQuad, frame / 30f), CoverAlpha(host), 4);
+            Assert.Equal(GameScenes.Title, Active);
+        }
+        host.Step();
+        Assert.Equal(1f, CoverAlpha(host));
+        Assert.Equal(GameScenes.Title, Active);
+        Assert.Equal(GameScenes.Lobby, LoadingSceneManager.nextScene);
+
+        host.Step();
+        Assert.Equal(LoadingSceneManager.LoadingScene, Active);
+        Assert.DoesNotContain(Debug.Lines, line => line.Contains("nterstitial"));
+    }
+
     [Fact]
     public void With_downloads_the_label_waits_for_the_ninth_table_and_so_does_start()
     {
