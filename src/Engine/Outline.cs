@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace CardField.Engine;
 
-// Draws the object's label or image once more behind it, offset, in the effect colour.
+// A rim around the object's label or image: drawn four more times behind it in the effect colour,
+// shifted by EffectDistance towards each diagonal.
 public sealed class Outline : Component
 {
     public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
