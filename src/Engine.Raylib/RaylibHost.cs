@@ -53,13 +53,15 @@ public static class RaylibHost
         if (audio != null) Runtime.Audio = audio;
         var fonts = loadingFonts.GetAwaiter().GetResult();
         var renderer = new TreeRenderer(fonts);
+        using var rawClicks = RawClicks.TryOpen();
+        bool wasDown = false;
 
         int exitCode = 0;
         bool shot = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !Runtime.QuitRequested; frame++)
         {
             var box = CurrentLetterbox(out float pixelDensity);
-            FeedInput(box);
+            wasDown = FeedInput(box, rawClicks, wasDown);
             float step = options.Frames.HasValue ? FixedStep : Math.Min(Raylib.GetFrameTime(), LongestStep);
             Runtime.Frame(step);
 
@@ -124,7 +126,8 @@ public static class RaylibHost
         Rlgl.Scissor(x, y, width, height);
     }
 
-    private static void FeedInput(Letterbox box)
+    // Returns whether the button is down now.
+    private static bool FeedInput(Letterbox box, RawClicks? rawClicks, bool wasDown)
     {
         // The mouse comes in screen coordinates; on a high-DPI screen those differ from render pixels.
         var mouse = Raylib.GetMousePosition();
@@ -132,7 +135,12 @@ public static class RaylibHost
         float sy = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1;
         if (OperatingSystem.IsMacOS()) sx = sy = 1;
         var canvas = box.ScreenToCanvas(new System.Numerics.Vector2(mouse.X * sx, mouse.Y * sy));
-        Input.SetPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (presses, releases) = rawClicks?.Drain() ?? (0, 0);
+        // Up before and up now, yet pressed and released in between: a click too quick for raylib.
+        if (!wasDown && !down && presses > 0 && releases > 0 && Raylib.IsCursorOnScreen())
+            Input.SetPointer(canvas, true);
+        Input.SetPointer(canvas, down);
         // raylib's queue of presses keeps a key that went down and up within one frame.
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
@@ -141,6 +149,7 @@ public static class RaylibHost
                 if ((int)from == pressed) Input.PressKey(to);
             }
         }
+        return down;
     }
 
     // A 960-pixel-high window does not fit a small laptop screen; shrink it, keeping the shape.

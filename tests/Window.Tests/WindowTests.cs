@@ -105,6 +105,33 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(work, "screenshot*"));
     }
 
+    // xdotool's click sends the press and the release back to back, as a touchpad's tap does:
+    // both reach the window between two frames.
+    [Fact]
+    public void AClickQuickerThanAFrameStillTapsOnce()
+    {
+        var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
+        string script = $$"""
+            set -u
+            "$DOTNET" "$APP" --frames 1800 > app.out 2>&1 &
+            app=$!
+            for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
+            window=$(xdotool search --name '^Card Field$' | head -1)
+            xdotool mousemove --window "$window" --sync {{(int)card.X}} {{(int)card.Y}}
+            sleep 0.2
+            xdotool click 1
+            sleep 0.3
+            xdotool key --window "$window" Escape
+            wait $app
+            cat app.out
+            """;
+        var environment = new Dictionary<string, string>(GameEnvironment) { ["CARDFIELD_START_SCENE"] = DemoScene.Name };
+
+        var outcome = AppProcess.RunScript(work, environment, script);
+
+        Assert.True(outcome.Output.Split('\n').Count(l => l.Contains("Demo card tapped.")) == 1, outcome.Describe());
+    }
+
     [Fact]
     public void AScreenshotThatCannotBeWrittenIsAFailureNotASuccess()
     {
