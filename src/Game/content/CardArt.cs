@@ -18,23 +18,25 @@ public static class CardArt
     const int FirstBossRow = 50;
 
     static readonly Assembly Assembly = typeof(CardArt).Assembly;
-    static readonly Lazy<(Sprite[] Sprites, Lazy<byte[][]>[] Plates)> All = new(MakePictures);
+    static readonly Lazy<Sprite[]> All = new(MakeSprites);
+    // Each picture's style and its background's group; the backgrounds of a group are made together.
+    static readonly Lazy<(PictureStyle[] Styles, Lazy<byte[][]>[] Plates, (int Group, int Index)[] PlateOf)> Layout = new(MakeLayout);
     static readonly ConcurrentDictionary<int, Lazy<Sprite>> Wallpapers = new();
     static readonly Lazy<int[]> CardRanks = new(() => ReadRanks("tables/cards.csv", CardCount));
     static readonly Lazy<int[]> EnemyRanks = new(() => ReadRanks("tables/enemies.csv", EnemyCount));
     static int backgroundStarted;
 
     /// <summary>The picture of card <paramref name="id"/> (256 x 256, framed in its rank's colour).</summary>
-    public static Sprite CardPicture(int id) => All.Value.Sprites[Math.Clamp(id, 0, CardCount - 1)];
+    public static Sprite CardPicture(int id) => All.Value[Math.Clamp(id, 0, CardCount - 1)];
 
     /// <summary>The picture of enemy row <paramref name="row"/> (256 x 256); the final bosses wear gold.</summary>
-    public static Sprite EnemyPicture(int row) => All.Value.Sprites[CardCount + Math.Clamp(row, 0, EnemyCount - 1)];
+    public static Sprite EnemyPicture(int row) => All.Value[CardCount + Math.Clamp(row, 0, EnemyCount - 1)];
 
     /// <summary>All card pictures by id.</summary>
-    public static Sprite[] CardPictures() => All.Value.Sprites[..CardCount];
+    public static Sprite[] CardPictures() => All.Value[..CardCount];
 
     /// <summary>All enemy pictures by row.</summary>
-    public static Sprite[] EnemyPictures() => All.Value.Sprites[CardCount..];
+    public static Sprite[] EnemyPictures() => All.Value[CardCount..];
 
     /// <summary>
     /// Has every card and enemy picture composed on background threads from the next frame on (so
@@ -43,32 +45,35 @@ public static class CardArt
     /// </summary>
     public static void ComposeAll()
     {
-        _ = All.Value;
         Runtime.Post(ComposeInBackground);
     }
 
     /// <summary>Starts composing every card and enemy picture on all cores but one, once, and returns at once.</summary>
     public static void ComposeInBackground()
     {
-        var pictures = All.Value;
         if (Interlocked.Exchange(ref backgroundStarted, 1) == 1) return;
-        // Backgrounds first, each shared by many pictures, then the pictures.
-        var work = pictures.Plates.Select(p => (Action)(() => _ = p.Value))
-            .Concat(pictures.Sprites.Select(s => (Action)(() => _ = s.Texture))).ToArray();
-        var next = -1;
-        for (var t = 0; t < Math.Max(1, Environment.ProcessorCount - 1); t++)
+        // Even the looks are worked out off the calling thread.
+        OnWorker(() =>
         {
-            new Thread(() =>
+            // Backgrounds first, each shared by many pictures, then the pictures.
+            var work = Layout.Value.Plates.Select(p => (Action)(() => _ = p.Value))
+                .Concat(All.Value.Select(s => (Action)(() => _ = s.Texture))).ToArray();
+            var next = -1;
+            void Work()
             {
-                for (int k; (k = Interlocked.Increment(ref next)) < work.Length;)
-                {
-                    // A failure is kept by the picture and met again by whoever reads it.
-                    try { work[k](); }
-                    catch (Exception e) { Debug.Log($"CardArt: composing in the background failed ({e.Message})"); }
-                }
-            }) { IsBackground = true, Name = "CardArt" }.Start();
-        }
+                for (int k; (k = Interlocked.Increment(ref next)) < work.Length;) work[k]();
+            }
+            for (var t = 1; t < Math.Max(1, Environment.ProcessorCount - 1); t++) OnWorker(Work);
+            Work();
+        });
     }
+
+    static void OnWorker(Action work) => new Thread(() =>
+    {
+        // A failure is kept by the picture it hit and met again by whoever reads that picture.
+        try { work(); }
+        catch (Exception e) { Debug.Log($"CardArt: composing in the background failed ({e.Message})"); }
+    }) { IsBackground = true, Name = "CardArt" }.Start();
 
     /// <summary>Card <paramref name="cardId"/>'s picture as a full-screen 720 x 1280 wallpaper.</summary>
     public static Sprite Wallpaper(int cardId)
@@ -82,7 +87,29 @@ public static class CardArt
         })).Value;
     }
 
-    static (Sprite[] Sprites, Lazy<byte[][]>[] Plates) MakePictures()
+    // Only names and the means to compose: what a picture looks like is worked out when it is composed.
+    static Sprite[] MakeSprites()
+    {
+        var sprites = new Sprite[CardCount + EnemyCount];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var at = i;
+            var name = i < CardCount ? $"card_{i}" : $"enemy_{i - CardCount}";
+            sprites[i] = new Sprite(name, () => ComposePicture(at, name));
+        }
+        return sprites;
+    }
+
+    static Texture ComposePicture(int i, string name)
+    {
+        var (styles, plates, plateOf) = Layout.Value;
+        var card = i < CardCount;
+        var icon = card ? IconMap.Cards[i] : IconMap.Enemies[i - CardCount];
+        var (group, index) = plateOf[i];
+        return Compose(plates[group].Value[index], styles[i], icon, name, card ? Tint(i) : null);
+    }
+
+    static (PictureStyle[], Lazy<byte[][]>[], (int, int)[]) MakeLayout()
     {
         var styles = new PictureStyle[CardCount + EnemyCount];
         for (var i = 0; i < CardCount; i++) styles[i] = ArtStyles.Card(CardRanks.Value[i], i);
@@ -92,22 +119,10 @@ public static class CardArt
         // Pictures of one style share a background, and backgrounds of one shape are made together.
         var groups = styles.Distinct().GroupBy(PictureComposer.Geometry).Select(g => g.ToArray()).ToArray();
         var plates = groups.Select(g => new Lazy<byte[][]>(() => PictureComposer.MakePlates(g))).ToArray();
-        var plateOf = new Dictionary<PictureStyle, (Lazy<byte[][]> Group, int Index)>();
+        var slot = new Dictionary<PictureStyle, (int, int)>();
         for (var g = 0; g < groups.Length; g++)
-            for (var k = 0; k < groups[g].Length; k++) plateOf[groups[g][k]] = (plates[g], k);
-
-        var sprites = new Sprite[styles.Length];
-        for (var i = 0; i < sprites.Length; i++)
-        {
-            var card = i < CardCount;
-            var icon = card ? IconMap.Cards[i] : IconMap.Enemies[i - CardCount];
-            var name = card ? $"card_{i}" : $"enemy_{i - CardCount}";
-            var style = styles[i];
-            var (group, index) = plateOf[style];
-            var tint = card ? Tint(i) : null;
-            sprites[i] = new Sprite(name, () => Compose(group.Value[index], style, icon, name, tint));
-        }
-        return (sprites, plates);
+            for (var k = 0; k < groups[g].Length; k++) slot[groups[g][k]] = (g, k);
+        return (styles, plates, styles.Select(s => slot[s]).ToArray());
     }
 
     static System.Numerics.Vector3? Tint(int id) => IconMap.CardTints.TryGetValue(id, out var tint) ? tint : null;
