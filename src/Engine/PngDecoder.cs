@@ -24,7 +24,7 @@ internal static class PngDecoder
         {
             int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(offset));
             string type = System.Text.Encoding.ASCII.GetString(png, offset + 4, 4);
-            if (length < 0 || offset + 12 + length > png.Length) throw new InvalidDataException("Truncated PNG chunk.");
+            if (length < 0 || offset + 12L + length > png.Length) throw new InvalidDataException("Truncated PNG chunk.");
             ReadOnlySpan<byte> data = png.AsSpan(offset + 8, length);
             switch (type)
             {

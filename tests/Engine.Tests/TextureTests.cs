@@ -97,6 +97,39 @@ public sealed class TextureTests
         Assert.Equal("late", sprite.Name);
     }
 
+    // Pictures come from files: whatever is cut off or garbled must end in InvalidDataException,
+    // which callers log, and never in another exception.
+    [Fact]
+    public void ACutOrGarbledPngIsRefusedAsInvalidData()
+    {
+        var rows = new byte[][] { Row(4, [1, 2, 3, 4], [5, 6, 7, 8]), Row(4, [9, 10, 11, 12], [13, 14, 15, 16]) };
+        byte[] png = Png(2, 2, 6, rows);
+        var random = new Random(7);
+        var damaged = Enumerable.Range(8, png.Length - 8).Select(n => png[..n])
+            .Concat(Enumerable.Range(0, 3000).Select(i =>
+            {
+                // Half of them in the header and the first chunk lengths, where sizes are read.
+                var copy = (byte[])png.Clone();
+                int end = i % 2 == 0 ? 45 : copy.Length;
+                for (int k = 0; k < 3; k++) copy[random.Next(8, end)] = (byte)(k == 0 ? 0x7F : random.Next(256));
+                return copy;
+            }));
+        foreach (var bytes in damaged)
+        {
+            try
+            {
+                Texture.FromPng(bytes);
+            }
+            catch (Exception e) when (e is not InvalidDataException)
+            {
+                Assert.Fail($"{e.GetType().Name}: {e.Message} for {Convert.ToHexString(bytes)}");
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
+    }
+
     [Fact]
     public void WritingPixelsRaisesTheVersion()
     {
