@@ -1,7 +1,7 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using CardField.Engine;
+using CardField.Testing;
 
 namespace CardField.Engine.Tests;
 
@@ -15,7 +15,7 @@ public sealed class WebRequestTests : IDisposable
     public WebRequestTests()
     {
         Runtime.Reset(1);
-        prefix = $"http://127.0.0.1:{FreePort()}/";
+        prefix = $"http://127.0.0.1:{LoopbackPort.Free()}/";
         listener.Prefixes.Add(prefix);
         listener.Start();
         serving = Task.Run(Serve);
@@ -108,12 +108,4 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }

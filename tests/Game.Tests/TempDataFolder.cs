@@ -1,19 +1,17 @@
+using CardField.Testing;
+
 namespace CardField.Tests;
 
-// Moves the player's data folder to a fresh temporary one for the length of a test.
+// A fresh data folder for the length of a test; the build settings read from it go back to their defaults.
 internal sealed class TempDataFolder : IDisposable
 {
-    public readonly string path = Path.Combine(Path.GetTempPath(), "cardfield-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new();
 
-    public TempDataFolder()
-    {
-        Directory.CreateDirectory(path);
-        Environment.SetEnvironmentVariable("CARDFIELD_DATA_DIR", path);
-    }
+    public string path => data.Path;
 
     public void Dispose()
     {
         BuildSettings.Current = new BuildSettings();
-        Directory.Delete(path, recursive: true);
+        data.Dispose();
     }
 }

@@ -1,25 +1,21 @@
 using CardField.Engine;
+using CardField.Testing;
 
 namespace CardField.Tests.Services;
 
 // A fresh runtime, a fresh data folder and a settings object with its creation defaults.
 public abstract class ServiceFixture : IDisposable
 {
-    private readonly string? previousFolder = Environment.GetEnvironmentVariable(PlayerDataFolder.Variable);
-    private readonly string? previousOffline = Environment.GetEnvironmentVariable(GameServices.OfflineVariable);
+    private readonly TestDataFolder data = new();
 
     protected ServiceFixture()
     {
         Runtime.Reset();
         Debug.EchoToConsole = false;
-        Folder = Path.Combine(Path.GetTempPath(), "cardfield-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, Folder);
-        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, null);
         Setting = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
     }
 
-    protected string Folder { get; }
+    protected string Folder => data.Path;
 
     protected GameSetting Setting { get; }
 
@@ -29,15 +25,7 @@ public abstract class ServiceFixture : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, previousFolder);
-        Environment.SetEnvironmentVariable(GameServices.OfflineVariable, previousOffline);
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        data.Dispose();
         GC.SuppressFinalize(this);
     }
 

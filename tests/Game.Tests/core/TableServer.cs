@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using CardField.Testing;
 
 namespace CardField.Tests.core;
 
@@ -16,7 +16,7 @@ internal sealed class TableServer : IDisposable
     public TableServer(Func<int, (int status, string body)> answer)
     {
         this.answer = answer;
-        Address = $"http://127.0.0.1:{FreePort()}/";
+        Address = $"http://127.0.0.1:{LoopbackPort.Free()}/";
         listener.Prefixes.Add(Address);
         listener.Start();
         thread = new Thread(Serve) { IsBackground = true };
@@ -56,14 +56,6 @@ internal sealed class TableServer : IDisposable
         }
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public void Dispose()
     {
