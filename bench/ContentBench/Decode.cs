@@ -3,7 +3,7 @@ using CardField.Engine;
 
 namespace CardField.Bench;
 
-/// <summary>Times the engine's PNG reader on every baked icon, three passes (cold, then warm).</summary>
+// Times the engine's PNG reader on every baked icon, three passes (cold, then warm).
 static class Decode
 {
     public static void Run()

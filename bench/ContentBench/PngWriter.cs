@@ -5,13 +5,13 @@ using CardField.Engine;
 
 namespace CardField.Bench;
 
-/// <summary>Writes textures as RGBA PNG files for a look by eye.</summary>
+// Writes textures as RGBA PNG files for a look by eye.
 static class PngWriter
 {
     static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <summary>Encodes RGBA pixels as a PNG (each row filtered by its left neighbour).</summary>
+    // Encodes RGBA pixels as a PNG (each row filtered by its left neighbour).
     public static byte[] Encode(Texture image)
     {
         var stride = image.Width * 4;

@@ -3,7 +3,7 @@ using CardField.Engine;
 
 namespace CardField.Bench;
 
-/// <summary>One PNG with every card and enemy picture in a numbered grid, for a look by eye.</summary>
+// One PNG with every card and enemy picture in a numbered grid, for a look by eye.
 static class ReviewSheet
 {
     const int Cell = 128;

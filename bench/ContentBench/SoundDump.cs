@@ -3,7 +3,7 @@ using CardField.Engine;
 
 namespace CardField.Bench;
 
-/// <summary>Writes every clip as a 16-bit WAV file, to be heard or measured.</summary>
+// Writes every clip as a 16-bit WAV file, to be heard or measured.
 static class SoundDump
 {
     public static void Write(string folder)

@@ -2,7 +2,7 @@ using CardField.Content;
 
 namespace CardField.Bench;
 
-/// <summary>Prints length, peak, loudness and the seam step of every clip.</summary>
+// Prints length, peak, loudness and the seam step of every clip.
 static class Stats
 {
     public static void Run()

@@ -56,7 +56,7 @@ public sealed class Painter : IDisposable
         }
     }
 
-    // The part of the rectangle swept clockwise from straight up by the fraction of a full turn.
+    // The piece of the rectangle swept clockwise from straight up by the fraction of a full turn.
     public void RadialFill(Texture2D? texture, Rectangle source, Matrix3x2 transform, Rectangle local, float fraction, Color tint)
     {
         if (fraction <= 0 || tint.A == 0) return;

@@ -198,7 +198,7 @@ public sealed class TreeRenderer : IDisposable
         return new Rectangle(area.X + (area.Width - w) / 2, area.Y + (area.Height - h) / 2, w, h);
     }
 
-    // The part of the image that a horizontal fill amount leaves, and the matching part of its picture.
+    // The share of the image that a horizontal fill amount leaves, and the matching share of its picture.
     private static (Rectangle Area, Rectangle Source) CutFill(Rectangle area, Rectangle source, float amount, FillOrigin origin)
     {
         if (amount >= 1 || origin == FillOrigin.Radial) return (area, source);

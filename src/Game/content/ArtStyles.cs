@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace CardField.Content;
 
-/// <summary>The looks of card pictures, enemy pictures and wallpapers, by rank.</summary>
+// The looks of card pictures, enemy pictures and wallpapers, by rank.
 internal static class ArtStyles
 {
     public const int CardSize = 256;
     public const int WallpaperWidth = 720;
     public const int WallpaperHeight = 1280;
 
-    /// <summary>Normal, Rare, Elite, Hero, Immortal, Cursed, Special.</summary>
+    // Normal, Rare, Elite, Hero, Immortal, Cursed, Special.
     public static readonly Vector3[] RankColours =
     [
         new(1, 1, 1),
@@ -36,7 +36,7 @@ internal static class ArtStyles
         _ => RankColour(rank),
     };
 
-    /// <summary>Card pictures: the table's blue-grey lit by the rank, a pattern chosen by the variant.</summary>
+    // Card pictures: the table's blue-grey lit by the rank, a pattern chosen by the variant.
     public static PictureStyle Card(int rank, int variant)
     {
         var c = RankColour(rank);
@@ -67,7 +67,7 @@ internal static class ArtStyles
         };
     }
 
-    /// <summary>Enemy pictures: a dusky red-violet ground, so a foe never reads as a card.</summary>
+    // Enemy pictures: a dusky red-violet ground, so a foe never reads as a card.
     public static PictureStyle Enemy(int rank, int variant, bool boss)
     {
         var c = RankColour(rank);
@@ -95,7 +95,7 @@ internal static class ArtStyles
         };
     }
 
-    /// <summary>Full-screen wallpapers: a tall scene with rays and a starry sky around a large icon.</summary>
+    // Full-screen wallpapers: a tall scene with rays and a starry sky around a large icon.
     public static PictureStyle Wallpaper(int rank, int variant)
     {
         var c = RankColour(rank);

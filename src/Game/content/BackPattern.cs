@@ -1,6 +1,6 @@
 namespace CardField.Content;
 
-/// <summary>The faint pattern behind an icon; it varies the pictures of one rank.</summary>
+// The faint pattern behind an icon; it varies the pictures of one rank.
 internal enum BackPattern
 {
     Rays,

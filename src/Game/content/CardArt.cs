@@ -4,13 +4,11 @@ using CardField.Engine;
 
 namespace CardField.Content;
 
-/// <summary>
-/// The card pictures, enemy pictures and wallpapers, composed from the baked icons. Card and enemy
-/// pictures are handed out at once as sprites whose pixels are composed when first read;
-/// <see cref="ComposeAll"/> has the other cores compose them in the background meanwhile, so the
-/// first frame waits for none and later frames at most for the few pictures they show first. A
-/// wallpaper is composed the first time it is asked for. All are kept for the life of the process.
-/// </summary>
+// The card pictures, enemy pictures and wallpapers, composed from the baked icons. Card and enemy
+// pictures are handed out at once as sprites whose pixels are composed when first read;
+// ComposeAll has the other cores compose them in the background meanwhile, so the
+// first frame waits for none and later frames at most for the few pictures they show first. A
+// wallpaper is composed the first time it is asked for. All are kept for the life of the process.
 public static class CardArt
 {
     public const int CardCount = 122;
@@ -26,29 +24,27 @@ public static class CardArt
     static readonly Lazy<int[]> EnemyRanks = new(() => ReadRanks("tables/enemies.csv", EnemyCount));
     static int backgroundStarted;
 
-    /// <summary>The picture of card <paramref name="id"/> (256 x 256, framed in its rank's colour).</summary>
+    // The picture of card id (256 x 256, framed in its rank's colour).
     public static Sprite CardPicture(int id) => All.Value[Math.Clamp(id, 0, CardCount - 1)];
 
-    /// <summary>The picture of enemy row <paramref name="row"/> (256 x 256); the final bosses wear gold.</summary>
+    // The picture of enemy row row (256 x 256); the final bosses wear gold.
     public static Sprite EnemyPicture(int row) => All.Value[CardCount + Math.Clamp(row, 0, EnemyCount - 1)];
 
-    /// <summary>All card pictures by id.</summary>
+    // All card pictures by id.
     public static Sprite[] CardPictures() => All.Value[..CardCount];
 
-    /// <summary>All enemy pictures by row.</summary>
+    // All enemy pictures by row.
     public static Sprite[] EnemyPictures() => All.Value[CardCount..];
 
-    /// <summary>
-    /// Has every card and enemy picture composed on background threads from the next frame on (so
-    /// they do not slow the rest of this frame) and returns at once; a picture read before its turn
-    /// is composed by its reader.
-    /// </summary>
+    // Has every card and enemy picture composed on background threads from the next frame on (so
+    // they do not slow the rest of this frame) and returns at once; a picture read before its turn
+    // is composed by its reader.
     public static void ComposeAll()
     {
         Runtime.Post(ComposeInBackground);
     }
 
-    /// <summary>Starts composing every card and enemy picture on all cores but one, once, and returns at once.</summary>
+    // Starts composing every card and enemy picture on all cores but one, once, and returns at once.
     public static void ComposeInBackground()
     {
         if (Interlocked.Exchange(ref backgroundStarted, 1) == 1) return;
@@ -75,7 +71,7 @@ public static class CardArt
         catch (Exception e) { Debug.Log($"CardArt: composing in the background failed ({e.Message})"); }
     }) { IsBackground = true, Name = "CardArt" }.Start();
 
-    /// <summary>Card <paramref name="cardId"/>'s picture as a full-screen 720 x 1280 wallpaper.</summary>
+    // Card cardId's picture as a full-screen 720 x 1280 wallpaper.
     public static Sprite Wallpaper(int cardId)
     {
         cardId = Math.Clamp(cardId, 0, CardCount - 1);
@@ -144,7 +140,7 @@ public static class CardArt
         return ReadIcon(bytes, name);
     }
 
-    /// <summary>A silhouette from PNG bytes; damaged bytes give a plain disc and a log line, never a crash.</summary>
+    // A silhouette from PNG bytes; damaged bytes give a plain disc and a log line, never a crash.
     internal static IconMask ReadIcon(byte[] png, string name)
     {
         try
@@ -158,7 +154,7 @@ public static class CardArt
         }
     }
 
-    /// <summary>The rank cell of each row of a built-in table; the pictures were chosen for these rows.</summary>
+    // The rank cell of each row of a built-in table; the pictures were chosen for these rows.
     static int[] ReadRanks(string table, int count)
     {
         var ranks = new int[count];

@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace CardField.Content;
 
-/// <summary>
-/// The game-icons silhouette of every card id and enemy row, chosen for the names in the built-in
-/// tables. tools/bake-icons.mjs bakes exactly the names listed here.
-/// </summary>
+// The game-icons silhouette of every card id and enemy row, chosen for the names in the built-in
+// tables. tools/bake-icons.mjs bakes exactly the names listed here.
 public static class IconMap
 {
     public static IReadOnlyList<string> Cards { get; } =
@@ -193,7 +191,7 @@ public static class IconMap
         "vortex", // 54 Avatar of Chaos
     ];
 
-    /// <summary>Cards whose name gives their colour: their icon takes it instead of the rank's.</summary>
+    // Cards whose name gives their colour: their icon takes it instead of the rank's.
     internal static IReadOnlyDictionary<int, Vector3> CardTints { get; } = new Dictionary<int, Vector3>
     {
         [4] = new(0.25f, 0.55f, 1f),

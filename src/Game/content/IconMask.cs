@@ -2,11 +2,9 @@ using CardField.Engine;
 
 namespace CardField.Content;
 
-/// <summary>
-/// One baked silhouette as coverage (0..255) at its baked size and at every halved size down to 16 px, so that
-/// a picture of any size samples a level near its own scale and soft shadows and glows come from the
-/// small levels for free.
-/// </summary>
+// One baked silhouette as coverage (0..255) at its baked size and at every halved size down to 16 px, so that
+// a picture of any size samples a level near its own scale and soft shadows and glows come from the
+// small levels for free.
 internal sealed class IconMask
 {
     readonly byte[][] levels;
@@ -36,7 +34,7 @@ internal sealed class IconMask
         Bounds = FindBounds(l[0], sizes[0]);
     }
 
-    /// <summary>The part of the icon's square (0..1 across) that the silhouette covers at all.</summary>
+    // The box within the icon's square (0..1 across) that the silhouette covers at all.
     public (float Left, float Top, float Right, float Bottom) Bounds { get; }
 
     static (float, float, float, float) FindBounds(byte[] data, int size)
@@ -55,7 +53,7 @@ internal sealed class IconMask
         return (left / (float)size, top / (float)size, (right + 1) / (float)size, (bottom + 1) / (float)size);
     }
 
-    /// <summary>The silhouette of a baked icon: grey value where opaque, else alpha.</summary>
+    // The silhouette of a baked icon: grey value where opaque, else alpha.
     public static IconMask FromTexture(Texture texture)
     {
         var size = Math.Min(texture.Width, texture.Height);
@@ -70,7 +68,7 @@ internal sealed class IconMask
         return new IconMask(coverage, size);
     }
 
-    /// <summary>A plain disc, shown where an icon could not be loaded.</summary>
+    // A plain disc, shown where an icon could not be loaded.
     public static IconMask Disc()
     {
         const int size = 128;
@@ -85,7 +83,7 @@ internal sealed class IconMask
         return new IconMask(full, size);
     }
 
-    /// <summary>The level whose size is the smallest one at least <paramref name="pixels"/> across.</summary>
+    // The level whose size is the smallest one at least pixels across.
     public int LevelFor(float pixels)
     {
         var level = 0;
@@ -95,10 +93,8 @@ internal sealed class IconMask
 
     public int LevelSize(int level) => sizes[level];
 
-    /// <summary>
-    /// Bilinear coverage (0..1) along one row of a picture: sample i is taken at (u0 + i * du, v) in
-    /// 0..1 across the icon, 0 outside it.
-    /// </summary>
+    // Bilinear coverage (0..1) along one row of a picture: sample i is taken at (u0 + i * du, v) in
+    // 0..1 across the icon, 0 outside it.
     public void SampleRow(int level, float u0, float du, float v, Span<float> row)
     {
         var size = sizes[level];

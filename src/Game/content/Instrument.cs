@@ -1,6 +1,6 @@
 namespace CardField.Content;
 
-/// <summary>A synthesizer voice: waveform, envelope in seconds, tone.</summary>
+// A synthesizer voice: waveform, envelope in seconds, tone.
 internal sealed record Instrument(
     Waveform Wave,
     float Attack,

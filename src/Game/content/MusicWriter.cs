@@ -1,9 +1,7 @@
 namespace CardField.Content;
 
-/// <summary>
-/// Writes the music loops: a chord progression, a bass line, pads or arpeggios, drums and a melody
-/// made of a short motif repeated over the chords, all busier and louder as the intensity rises.
-/// </summary>
+// Writes the music loops: a chord progression, a bass line, pads or arpeggios, drums and a melody
+// made of a short motif repeated over the chords, all busier and louder as the intensity rises.
 internal static class MusicWriter
 {
     static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
@@ -16,9 +14,9 @@ internal static class MusicWriter
         [1, 1, 2, 1, 1, 2], [1, 1, 1, 1, 2, 2], [2, 1, 1, 1, 1, 2],
     ];
 
-    /// <param name="intensity">0 calm to 4 driving.</param>
-    /// <param name="root">MIDI note of the key's tonic in the melody's octave.</param>
-    /// <param name="progression">Scale degree (0-based) of the chord of each bar.</param>
+    // intensity: 0 calm to 4 driving.
+    // root: MIDI note of the key's tonic in the melody's octave.
+    // progression: Scale degree (0-based) of the chord of each bar.
     public static float[] Loop(int intensity, double bpm, int root, bool minor, int[] progression, int seed)
     {
         var scale = minor ? Minor : Major;
@@ -154,11 +152,9 @@ internal static class MusicWriter
         }
     }
 
-    /// <summary>
-    /// A two-bar motif in scale steps above each bar's chord root, repeated over the progression so
-    /// that it follows the harmony; every fourth bar answers it with a fresh bar, and the last bar
-    /// comes home to the tonic.
-    /// </summary>
+    // A two-bar motif in scale steps above each bar's chord root, repeated over the progression so
+    // that it follows the harmony; every fourth bar answers it with a fresh bar, and the last bar
+    // comes home to the tonic.
     static void WriteMelody(Synth lead, int intensity, double beat, int root, int[] scale, int[] progression,
         Random random)
     {

@@ -3,16 +3,14 @@ using CardField.Engine;
 
 namespace CardField.Content;
 
-/// <summary>
-/// Lays a tinted silhouette on a background: first the plate (background, pattern, frame; shared by
-/// every picture of one style), then per picture only the icon's own square is worked.
-/// </summary>
+// Lays a tinted silhouette on a background: first the plate (background, pattern, frame; shared by
+// every picture of one style), then per picture only the icon's own square is worked.
 internal static class PictureComposer
 {
-    /// <summary>The part of a picture that does not depend on its icon, as RGBA bytes.</summary>
+    // What a picture holds apart from its icon, as RGBA bytes.
     public static byte[] MakePlate(PictureStyle s) => MakePlates([s])[0];
 
-    /// <summary>What of a style decides the shape of its plate: all but the colours.</summary>
+    // What of a style decides the shape of its plate: all but the colours.
     public static PictureStyle Geometry(PictureStyle s) => s with
     {
         BackTop = default,
@@ -25,10 +23,8 @@ internal static class PictureComposer
         Frame = default,
     };
 
-    /// <summary>
-    /// The plates of styles that share one <see cref="Geometry"/>: the costly shape of each pixel
-    /// (distances, pattern, vignette) is worked out once and coloured for every style.
-    /// </summary>
+    // The plates of styles that share one Geometry: the costly shape of each pixel
+    // (distances, pattern, vignette) is worked out once and coloured for every style.
     public static byte[][] MakePlates(IReadOnlyList<PictureStyle> styles)
     {
         var g0 = styles[0];
@@ -64,7 +60,7 @@ internal static class PictureComposer
         return plates;
     }
 
-    /// <summary>A texture of the plate with the icon laid on it, tinted <paramref name="tint"/> or the style's own.</summary>
+    // A texture of the plate with the icon laid on it, tinted tint or the style's own.
     public static Texture Compose(byte[] plate, PictureStyle s, IconMask icon, string name, Vector3? tint = null)
     {
         var texture = new Texture(s.Width, s.Height, name);
@@ -137,7 +133,7 @@ internal static class PictureComposer
         };
     }
 
-    /// <summary>At most one soft speck per 12 px cell, placed and lit by a hash of the cell.</summary>
+    // At most one soft speck per 12 px cell, placed and lit by a hash of the cell.
     static float Sparkle(PictureStyle s, int x, int y)
     {
         const int cell = 12;
@@ -172,11 +168,11 @@ internal static class PictureComposer
         return colour;
     }
 
-    /// <summary>Share of a pixel whose distance from the edge is <paramref name="edge"/> lying in [from, to].</summary>
+    // Share of a pixel whose distance from the edge is edge lying in [from, to].
     static float Band(float edge, float from, float to) =>
         Math.Clamp(edge - from + 0.5f, 0, 1) * Math.Clamp(to - edge + 0.5f, 0, 1);
 
-    /// <summary>Signed distance from a rounded box centred on 0 (negative inside).</summary>
+    // Signed distance from a rounded box centred on 0 (negative inside).
     static float RoundedBoxDistance(Vector2 p, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p) - half + new Vector2(radius);

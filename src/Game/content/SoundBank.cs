@@ -2,11 +2,9 @@ using CardField.Engine;
 
 namespace CardField.Content;
 
-/// <summary>
-/// Every clip of the game, synthesized the first time it is asked for: music loops (index 0 and 1
-/// calm, 2 to 4 for ever later stages of a run), ambience jingles (0 victory, 1 defeat, 2 stalemate
-/// and suppression, 3 a further card offer) and effects (0 button, 1 card flip, 2 coin, 3 hit, 4 shot).
-/// </summary>
+// Every clip of the game, synthesized the first time it is asked for: music loops (index 0 and 1
+// calm, 2 to 4 for ever later stages of a run), ambience jingles (0 victory, 1 defeat, 2 stalemate
+// and suppression, 3 a further card offer) and effects (0 button, 1 card flip, 2 coin, 3 hit, 4 shot).
 public static class SoundBank
 {
     static readonly Lazy<AudioClip[][]> All = new(Build);

@@ -2,10 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace CardField.Content;
 
-/// <summary>
-/// A mono mix buffer that notes, drums and noises are rendered into. A looping buffer wraps every
-/// sound that runs past its end back to its start, so the last sample flows into the first.
-/// </summary>
+// A mono mix buffer that notes, drums and noises are rendered into. A looping buffer wraps every
+// sound that runs past its end back to its start, so the last sample flows into the first.
 internal sealed class Synth
 {
     public const int SampleRate = 22050;
@@ -27,11 +25,11 @@ internal sealed class Synth
 
     public static double Frequency(int midiNote) => 440 * Math.Pow(2, (midiNote - 69) / 12.0);
 
-    /// <summary>One note; <paramref name="hold"/> is the time until its release begins.</summary>
+    // One note; hold is the time until its release begins.
     public void Note(double start, double hold, int midiNote, Instrument voice, float gain) =>
         Tone(start, hold, Frequency(midiNote), Frequency(midiNote), voice, gain);
 
-    /// <summary>A note whose pitch glides from one frequency to another over its hold time.</summary>
+    // A note whose pitch glides from one frequency to another over its hold time.
     public void Tone(double start, double hold, double fromHz, double toHz, Instrument voice, float gain)
     {
         Render(start, hold, fromHz, toHz, voice, gain);
@@ -143,11 +141,11 @@ internal sealed class Synth
         return 0;
     }
 
-    /// <summary>Sine of a phase in turns; any phase of at least 0.</summary>
+    // Sine of a phase in turns; any phase of at least 0.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Sine(float phase) => SineTable[(int)(phase * TableSize) & (TableSize - 1)];
 
-    /// <summary>A drum hit: a sine that drops in pitch (kick, tom) under a burst of noise (snare, hat).</summary>
+    // A drum hit: a sine that drops in pitch (kick, tom) under a burst of noise (snare, hat).
     public void Drum(double start, float toneGain, double fromHz, double toHz, double toneSeconds,
         float noiseGain, double noiseSeconds, float noiseBrightness)
     {
@@ -204,7 +202,7 @@ internal sealed class Synth
         return noise / (float)uint.MaxValue * 2 - 1;
     }
 
-    /// <summary>Adds another buffer of the same length, with echoes that wrap like everything else.</summary>
+    // Adds another buffer of the same length, with echoes that wrap like everything else.
     public void Mix(Synth other, float gain, double echoSeconds = 0, float echoGain = 0, int echoes = 0)
     {
         var src = other.buffer;
@@ -229,10 +227,8 @@ internal sealed class Synth
         }
     }
 
-    /// <summary>
-    /// Scales the mix to a loudness (root mean square) and rounds off whatever then rises above
-    /// <paramref name="knee"/>, so that no sample reaches <paramref name="ceiling"/>; returns the samples.
-    /// </summary>
+    // Scales the mix to a loudness (root mean square) and rounds off whatever then rises above
+    // knee, so that no sample reaches ceiling; returns the samples.
     public float[] Master(float loudness, float knee = 0.5f, float ceiling = 0.85f)
     {
         double sum = 0;
