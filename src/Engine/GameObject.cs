@@ -231,11 +231,12 @@ public sealed class GameObject
         }
     }
 
-    internal void VisitActive(Action<GameObject> visit)
+    // Only reads the tree, so it walks the live lists without copying them.
+    internal void CollectActive(List<GameObject> order)
     {
         if (!ActiveSelf || IsDestroyed) return;
-        visit(this);
-        foreach (GameObject child in children.ToArray()) child.VisitActive(visit);
+        order.Add(this);
+        foreach (GameObject child in children) child.CollectActive(order);
     }
 
     private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class

@@ -113,9 +113,9 @@ public static class Runtime
         var order = new List<GameObject>();
         foreach (Scene scene in SceneManager.LoadedScenes)
         {
-            foreach (GameObject root in scene.RootList.ToArray()) root.VisitActive(order.Add);
+            foreach (GameObject root in scene.RootList) root.CollectActive(order);
         }
-        foreach (GameObject root in Overlays.RootList.ToArray()) root.VisitActive(order.Add);
+        foreach (GameObject root in Overlays.RootList) root.CollectActive(order);
         return order;
     }
 
