@@ -42,7 +42,7 @@ public sealed class Routine
         Advance();
     }
 
-    internal bool IsReadyToResume => IsRunning && (wait == null ? Time.FrameCount > waitStart.Frame : wait.IsOver(waitStart));
+    internal bool IsReadyToResume => IsRunning && (wait ?? Wait.NextFrame).IsOver(waitStart);
 
     internal void Advance()
     {

@@ -1,22 +1,14 @@
 namespace CardField.Engine;
 
-internal sealed class TimedCall
+// An Invoke falls due exactly when a routine's Wait.Seconds of the same length ends.
+internal sealed class TimedCall(Component owner, Action action, float seconds)
 {
-    public TimedCall(Component owner, Action action, float seconds)
-    {
-        Owner = owner;
-        Action = action;
-        Start = WaitStart.Now;
-        Seconds = seconds;
-    }
+    private readonly WaitStart start = WaitStart.Now;
+    private readonly Wait wait = Wait.Seconds(seconds);
 
-    public Component Owner { get; }
+    public Component Owner { get; } = owner;
 
-    public Action Action { get; }
+    public Action Action { get; } = action;
 
-    public WaitStart Start { get; }
-
-    public float Seconds { get; }
-
-    public bool IsDue => Time.FrameCount > Start.Frame && Time.GameSeconds - Start.GameSeconds >= Seconds - 1e-5;
+    public bool IsDue => wait.IsOver(start);
 }
