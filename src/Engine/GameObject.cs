@@ -56,8 +56,6 @@ public sealed class GameObject
         }
     }
 
-    public int SiblingIndex => parent != null ? parent.children.IndexOf(this) : rootScene!.RootList.IndexOf(this);
-
     public override string ToString() => Name;
 
     public void SetActive(bool value)
@@ -119,16 +117,6 @@ public sealed class GameObject
             if (component is T match && !component.IsDestroyed) return match;
         }
         return null;
-    }
-
-    public T[] GetComponents<T>() where T : class
-    {
-        var found = new List<T>();
-        foreach (Component component in components)
-        {
-            if (component is T match && !component.IsDestroyed) found.Add(match);
-        }
-        return found.ToArray();
     }
 
     // This object first, then its descendants depth-first.

@@ -15,8 +15,6 @@ public static class SceneManager
     // A builder in steps: each yield ends one step; a background load runs one step per frame.
     public static void Register(string name, Func<Scene, IEnumerable<Wait?>> buildInSteps) => builders[name] = buildInSteps;
 
-    public static bool IsRegistered(string name) => builders.ContainsKey(name);
-
     public static Scene ActiveScene => active ??= ActivateEmpty();
 
     public static IReadOnlyList<Scene> LoadedScenes => loaded;

@@ -33,8 +33,6 @@ public sealed class Tween
 
     public bool IsActive { get; private set; }
 
-    public float Duration => duration;
-
     public Tween Ease(global::CardField.Engine.Ease value)
     {
         ease = value;
