@@ -176,10 +176,8 @@ public sealed class GameObject
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
-        components.Add(component);
-        Scene scene = Scene;
-        if (!scene.IsLoaded) scene.PendingAwake.Add(component);
-        else if (ActiveInHierarchy) Runtime.Awaken(component);
+        AttachComponentQuietly(component);
+        if (Scene.IsLoaded && ActiveInHierarchy) Runtime.Awaken(component);
     }
 
     // Adds without waking: Instantiate wakes the copies once all of them are in place.

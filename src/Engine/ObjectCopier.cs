@@ -13,13 +13,13 @@ internal static class ObjectCopier
     public static GameObject Copy(GameObject template, GameObject? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component Original, Component Copy)>();
+        var copies = new List<Component>();
         GameObject root = CopyTree(template, parent, map, copies);
-        foreach ((_, Component copy) in copies) RemapFields(copy, map);
-        foreach ((Component original, Component copy) in copies) copy.GameObject.AttachComponentQuietly(copy);
+        foreach (Component copy in copies) RemapFields(copy, map);
+        foreach (Component copy in copies) copy.GameObject.AttachComponentQuietly(copy);
         if (root.Scene.IsLoaded)
         {
-            foreach ((_, Component copy) in copies)
+            foreach (Component copy in copies)
             {
                 if (!copy.IsAwake && !copy.IsDestroyed && copy.GameObject.ActiveInHierarchy) Runtime.Awaken(copy);
             }
@@ -28,9 +28,9 @@ internal static class ObjectCopier
     }
 
     private static GameObject CopyTree(GameObject original, GameObject? parent, Dictionary<object, object> map,
-        List<(Component, Component)> copies)
+        List<Component> copies)
     {
-        var copy = new GameObject(original.Name, parent, parent == null ? SceneManager.SceneForNewRoot() : null);
+        var copy = new GameObject(original.Name, parent);
         copy.SetActiveQuietly(original.ActiveSelf);
         copy.Transform.CopyFrom(original.Transform);
         map[original] = copy;
@@ -40,7 +40,7 @@ internal static class ObjectCopier
             if (component.IsDestroyed) continue;
             Component clone = component.CloneFor(copy);
             map[component] = clone;
-            copies.Add((component, clone));
+            copies.Add(clone);
         }
         foreach (GameObject child in original.Children) CopyTree(child, copy, map, copies);
         return copy;
