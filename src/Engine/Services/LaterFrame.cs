@@ -1,7 +1,7 @@
 namespace CardField.Engine;
 
 // The local services answer on a later frame, never inside the call, as remote services would.
-// Answers queued during frame N (or between frames, before frame N runs) are delivered at step 2 of
+// Answers queued during frame N (or after it, before frame N + 1 runs) are delivered at step 2 of
 // frame N + 1, in the order they were queued.
 internal static class LaterFrame
 {
@@ -17,6 +17,7 @@ internal static class LaterFrame
 
     private static void Deliver()
     {
+        if (queue.Count == 0) return;
         int now = Time.FrameCount;
         var due = queue.Where(entry => entry.frame < now).ToList();
         queue.RemoveAll(entry => entry.frame < now);
