@@ -67,9 +67,7 @@ public sealed class AchievementsScreen : Component
     private void Build(GameObject root)
     {
         GameObject panel = OverlayKit.Box("AchievementsPanel", root, Vector2.Zero, new Vector2(640f, 1140f), OverlayKit.Panel, 28f);
-        Outline border = panel.AddComponent<Outline>();
-        border.EffectColor = OverlayKit.Border;
-        border.EffectDistance = new Vector2(2f, -2f);
+        OverlayKit.Rim(panel);
         OverlayKit.Text("AchievementsTitle", panel, new Vector2(-20f, 505f), new Vector2(480f, 80f), texts.Title, 44f, Color.White);
         OverlayKit.RoundButton("AchievementsClose", panel, new Vector2(262f, 505f), 76f, "X", OverlayKit.Accent, Close);
         for (int slot = 0; slot < RowsPerPage; slot++) rows.Add(BuildRow(panel, slot));
@@ -83,9 +81,7 @@ public sealed class AchievementsScreen : Component
         GameObject row = OverlayKit.Box($"AchievementRow{slot}", panel, new Vector2(0f, FirstRowY - slot * RowStep),
             new Vector2(592f, RowHeight), OverlayKit.Row, 16f);
         GameObject badge = OverlayKit.Box($"AchievementBadge{slot}", row, new Vector2(-248f, 0f), new Vector2(72f, 72f), OverlayKit.Row, 36f);
-        Outline ring = badge.AddComponent<Outline>();
-        ring.EffectColor = OverlayKit.Border;
-        ring.EffectDistance = new Vector2(2f, -2f);
+        OverlayKit.Rim(badge);
         Label number = OverlayKit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(72f, 72f), "", 30f, OverlayKit.Muted);
         Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-15f, 36f), new Vector2(350f, 48f), "", 32f,
             Color.White, TextAlignment.MiddleLeft);

@@ -49,13 +49,19 @@ internal static class OverlayKit
     {
         GameObject holder = Box(name, parent, position, new Vector2(size, size), color, size / 2f);
         holder.GetComponent<Image>()!.RaycastTarget = true;
-        Outline outline = holder.AddComponent<Outline>();
-        outline.EffectColor = Border;
-        outline.EffectDistance = new Vector2(2f, -2f);
+        Rim(holder);
         Text(name + "Text", holder, Vector2.Zero, new Vector2(size, size), text, size * 0.5f, Color.White);
         Button button = holder.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    // The thin light border of panels, badges and buttons.
+    public static void Rim(GameObject target)
+    {
+        Outline outline = target.AddComponent<Outline>();
+        outline.EffectColor = Border;
+        outline.EffectDistance = new Vector2(2f, -2f);
     }
 
     private static GameObject Place(string name, GameObject parent, Vector2 position, Vector2 size)
