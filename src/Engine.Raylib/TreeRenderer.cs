@@ -69,20 +69,21 @@ public sealed class TreeRenderer : IDisposable
             if (graphic != null)
             {
                 var transform = node.Transform;
-                var m = ElementToScreen(transform.LocalRect, transform.LocalToWorld, canvasToScreen);
+                var rect = transform.LocalRect;
+                var m = ElementToScreen(rect, transform.LocalToWorld, canvasToScreen);
                 int atlas = graphic is Label label && label.Text.Length > 0
                     ? text.Plan(label.Text, label.FontSize, m, pixelDensity)
                     : 0;
-                items.Add(new Item(node, graphic, outline, m, atlas));
+                items.Add(new Item(graphic, outline, m, rect.Size, atlas));
             }
             // An object's particles fly over its own picture.
-            if (particles != null) items.Add(new Item(node, particles, null, default, 0));
+            if (particles != null) items.Add(new Item(particles, null, default, default, 0));
         }
     }
 
     private void DrawItem(Item item, Matrix3x2 canvasToScreen, float pixelDensity)
     {
-        var size = item.Node.Transform.LocalRect.Size;
+        var size = item.Size;
         switch (item.Component)
         {
             case Image image:
@@ -92,7 +93,8 @@ public sealed class TreeRenderer : IDisposable
                 {
                     var effect = Tint(imageOutline.EffectColor, imageOutline.EffectColor.A * alpha);
                     if (effect.A > 0)
-                        foreach (var offset in OutlineOffsets(imageOutline)) DrawImage(image, Shift(item.Matrix, offset), size, effect);
+                        foreach (var direction in OutlineDirections)
+                            DrawImage(image, Shift(item.Matrix, direction * imageOutline.EffectDistance), size, effect);
                 }
                 var colour = Tint(ImageColour(image), alpha * (image.Material?.Tint.A ?? 1));
                 if (colour.A > 0) DrawImage(image, item.Matrix, size, colour);
@@ -103,8 +105,8 @@ public sealed class TreeRenderer : IDisposable
                 if (item.Outline is { } labelOutline)
                 {
                     var effect = Tint(labelOutline.EffectColor, labelOutline.EffectColor.A * labelAlpha);
-                    foreach (var offset in OutlineOffsets(labelOutline))
-                        text.Draw(item.Atlas, label.Text, style, Shift(item.Matrix, offset), size, pixelDensity, effect);
+                    foreach (var direction in OutlineDirections)
+                        text.Draw(item.Atlas, label.Text, style, Shift(item.Matrix, direction * labelOutline.EffectDistance), size, pixelDensity, effect);
                 }
                 text.Draw(item.Atlas, label.Text, style, item.Matrix, size, pixelDensity, Tint(label.Color, labelAlpha));
                 break;
@@ -171,9 +173,6 @@ public sealed class TreeRenderer : IDisposable
 
     private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255), 0, 255);
 
-    private static IEnumerable<Vector2> OutlineOffsets(Outline outline) =>
-        OutlineDirections.Select(d => new Vector2(d.X * outline.EffectDistance.X, d.Y * outline.EffectDistance.Y));
-
     // Shifts by an offset given in canvas units with Y up, in the element's own axes.
     private static Matrix3x2 Shift(Matrix3x2 m, Vector2 offset) => Matrix3x2.CreateTranslation(offset.X, -offset.Y) * m;
 
@@ -214,5 +213,5 @@ public sealed class TreeRenderer : IDisposable
         painter.Dispose();
     }
 
-    private readonly record struct Item(GameObject Node, Component Component, Outline? Outline, Matrix3x2 Matrix, int Atlas);
+    private readonly record struct Item(Component Component, Outline? Outline, Matrix3x2 Matrix, Vector2 Size, int Atlas);
 }
