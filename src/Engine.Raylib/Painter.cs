@@ -42,9 +42,9 @@ public sealed class Painter : IDisposable
             Fill(transform, local, color);
             return;
         }
-        float[] xs = [local.X, local.X + radius, local.X + local.Width - radius, local.X + local.Width];
-        float[] ys = [local.Y, local.Y + radius, local.Y + local.Height - radius, local.Y + local.Height];
-        float[] us = [0, 0.5f, 0.5f, 1];
+        ReadOnlySpan<float> xs = [local.X, local.X + radius, local.X + local.Width - radius, local.X + local.Width];
+        ReadOnlySpan<float> ys = [local.Y, local.Y + radius, local.Y + local.Height - radius, local.Y + local.Height];
+        ReadOnlySpan<float> us = [0, 0.5f, 0.5f, 1];
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -63,21 +63,23 @@ public sealed class Painter : IDisposable
         var centre = new Vector2(local.X + local.Width / 2, local.Y + local.Height / 2);
         var half = new Vector2(local.Width / 2, local.Height / 2);
         // The outline walked clockwise from the top centre (Y grows downwards here).
-        Vector2[] outline =
+        ReadOnlySpan<Vector2> outline =
         [
             new(0, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y), new(-half.X, -half.Y), new(0, -half.Y),
         ];
         float sweep = MathF.Min(fraction, 1) * MathF.Tau;
-        var points = new List<Vector2> { outline[0] };
+        Span<Vector2> points = stackalloc Vector2[outline.Length];
+        points[0] = outline[0];
+        int count = 1;
         for (int i = 1; i < outline.Length; i++)
         {
             float angle = ClockwiseAngle(outline[i], i == outline.Length - 1);
             if (angle <= sweep)
             {
-                points.Add(outline[i]);
+                points[count++] = outline[i];
                 continue;
             }
-            points.Add(PointAtAngle(outline[i - 1], outline[i], sweep));
+            points[count++] = PointAtAngle(outline[i - 1], outline[i], sweep);
             break;
         }
 
@@ -92,13 +94,17 @@ public sealed class Painter : IDisposable
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i + 1 < points.Count; i++)
+        Span<Vector2> corners = stackalloc Vector2[3];
+        Span<Vector2> screen = stackalloc Vector2[3];
+        for (int i = 0; i + 1 < count; i++)
         {
-            Vector2[] corners = [Vector2.Zero, points[i], points[i + 1]];
-            var screen = corners.Select(c => Vector2.Transform(centre + c, transform)).ToArray();
+            corners[0] = Vector2.Zero;
+            corners[1] = points[i];
+            corners[2] = points[i + 1];
+            for (int k = 0; k < 3; k++) screen[k] = Vector2.Transform(centre + corners[k], transform);
             // Front faces wind one way on screen; order each triangle to match.
             float cross = (screen[1].X - screen[0].X) * (screen[2].Y - screen[0].Y) - (screen[1].Y - screen[0].Y) * (screen[2].X - screen[0].X);
-            int[] order = cross < 0 ? [0, 1, 2] : [0, 2, 1];
+            ReadOnlySpan<int> order = cross < 0 ? [0, 1, 2] : [0, 2, 1];
             foreach (int k in order)
             {
                 var uv = UvOf(corners[k]);
