@@ -8,12 +8,10 @@ public sealed class GlyphAtlas : IDisposable
     private readonly Font font;
     private readonly Dictionary<int, GlyphQuad> quads;
 
-    public int PixelSize { get; }
     public Texture2D Texture => font.Texture;
 
-    private GlyphAtlas(int pixelSize, Font font, Dictionary<int, GlyphQuad> quads)
+    private GlyphAtlas(Font font, Dictionary<int, GlyphQuad> quads)
     {
-        PixelSize = pixelSize;
         this.font = font;
         this.quads = quads;
     }
@@ -32,7 +30,7 @@ public sealed class GlyphAtlas : IDisposable
             var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
             quads[glyph.Value] = new GlyphQuad(source, glyph.OffsetX - pad, glyph.OffsetY - pad);
         }
-        return new GlyphAtlas(pixelSize, font, quads);
+        return new GlyphAtlas(font, quads);
     }
 
     public bool TryGetQuad(int codepoint, out GlyphQuad quad) => quads.TryGetValue(codepoint, out quad);

@@ -11,8 +11,6 @@ public sealed class TrueTypeMetrics
     private readonly ushort[] advances;
     private readonly float unitsPerLineBox;
 
-    public float Ascent { get; }
-    public float Descent { get; }
     public float LineGap { get; }
 
     private TrueTypeMetrics(Dictionary<int, ushort> glyphOf, ushort[] advances, short ascent, short descent, short lineGap)
@@ -20,12 +18,8 @@ public sealed class TrueTypeMetrics
         this.glyphOf = glyphOf;
         this.advances = advances;
         unitsPerLineBox = Math.Max(1, ascent - descent);
-        Ascent = ascent / unitsPerLineBox;
-        Descent = descent / unitsPerLineBox;
         LineGap = lineGap / unitsPerLineBox;
     }
-
-    public int GlyphCount => glyphOf.Count;
 
     public bool HasGlyph(int codepoint) => glyphOf.ContainsKey(codepoint);
 
