@@ -7,7 +7,7 @@ namespace CardField.Engine.RaylibBackend;
 // down from the top-left, as raylib draws.
 public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 CanvasSize)
 {
-    public static readonly Vector2 ReferenceCanvas = new(720, 1280);
+    public static readonly Vector2 ReferenceCanvas = RectTransform.CanvasRect.Size;
 
     public static Letterbox Fit(float renderWidth, float renderHeight) => Fit(renderWidth, renderHeight, ReferenceCanvas);
 
