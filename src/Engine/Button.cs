@@ -9,7 +9,7 @@ public sealed class Button : Component, IPointerClickHandler
 
     public bool Interactable { get; set; } = true;
 
-    public bool IsInteractable => Interactable && Enabled && CanvasGroup.InteractableAt(GameObject);
+    public bool IsInteractable => CanvasGroup.Accepts(this, Interactable);
 
     public void OnPointerClick(Vector2 position)
     {

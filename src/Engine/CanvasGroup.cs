@@ -33,6 +33,10 @@ public sealed class CanvasGroup : Component
 
     public static bool InteractableAt(GameObject target) => AllGroups(target, g => g.Interactable);
 
+    // Whether a button, toggle or slider takes the pointer: its own switch, its enabled state and every group above it.
+    internal static bool Accepts(Component control, bool interactable) =>
+        interactable && control.Enabled && InteractableAt(control.GameObject);
+
     private static bool AllGroups(GameObject target, Func<CanvasGroup, bool> test)
     {
         for (GameObject? node = target; node != null; node = node.Parent)

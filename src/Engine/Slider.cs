@@ -71,7 +71,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     private void SetFromPointer(Vector2 position)
     {
-        if (!Interactable || !Enabled || !CanvasGroup.InteractableAt(GameObject)) return;
+        if (!CanvasGroup.Accepts(this, Interactable)) return;
         Rect rect = Transform.WorldRect;
         if (rect.Width <= 0f) return;
         float t = Math.Clamp((position.X - rect.X) / rect.Width, 0f, 1f);

@@ -35,6 +35,6 @@ public sealed class Toggle : Component, IPointerClickHandler
 
     public void OnPointerClick(Vector2 position)
     {
-        if (Interactable && Enabled && CanvasGroup.InteractableAt(GameObject)) IsOn = !IsOn;
+        if (CanvasGroup.Accepts(this, Interactable)) IsOn = !IsOn;
     }
 }
