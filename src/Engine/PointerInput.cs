@@ -80,11 +80,10 @@ public static class PointerInput
 
     private static bool IsRaycastTarget(GameObject candidate)
     {
-        bool hasTarget = false;
         foreach (Component component in candidate.Components)
         {
-            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) hasTarget = true;
+            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return CanvasGroup.BlocksRaycastsAt(candidate);
         }
-        return hasTarget && CanvasGroup.BlocksRaycastsAt(candidate);
+        return false;
     }
 }
