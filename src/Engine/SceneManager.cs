@@ -53,10 +53,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
-        foreach (Scene scene in loaded.ToArray()) scene.DestroyAll();
-        loaded.Clear();
+        UnloadAll();
         building = null;
-        active = null;
         pendingLoad = null;
         backgroundLoad = null;
     }
