@@ -169,10 +169,15 @@ public static class Runtime
         foreach (Action poll in framePollers.ToArray()) Guard(poll, "frame poller");
     }
 
+    // The component, routine, tween and particle lists only grow during a frame and shed their ended
+    // entries at its end, so a walk over the entries there when it began needs no copy of the list;
+    // what is added meanwhile waits for the next frame, as with a copy.
     private static void ForEachActive(Action<Component> hook, string name)
     {
-        foreach (Component component in components.ToArray())
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            Component component = components[i];
             if (component.IsDestroyed || !component.IsStarted || !component.Enabled) continue;
             if (!component.GameObject.ActiveInHierarchy) continue;
             try
@@ -188,23 +193,25 @@ public static class Runtime
 
     private static void ResumeRoutines()
     {
-        Routine[] snapshot = Routines.ToArray();
-        foreach (Routine routine in snapshot)
+        int count = Routines.Count;
+        for (int i = 0; i < count && i < Routines.Count; i++)
         {
-            if (routine.IsReadyToResume) routine.Advance();
+            if (Routines[i].IsReadyToResume) Routines[i].Advance();
         }
         Routines.RemoveAll(r => !r.IsRunning);
     }
 
     private static void AdvanceTweens()
     {
-        foreach (Tween tween in Tweens.ToArray()) tween.Advance();
+        int count = Tweens.Count;
+        for (int i = 0; i < count && i < Tweens.Count; i++) Tweens[i].Advance();
         Tweens.RemoveAll(t => !t.IsActive);
     }
 
     private static void SimulateParticles()
     {
-        foreach (ParticleSystem system in ParticleSystems.ToArray()) Guard(system.Simulate, "particles");
+        int count = ParticleSystems.Count;
+        for (int i = 0; i < count && i < ParticleSystems.Count; i++) Guard(ParticleSystems[i].Simulate, "particles");
         ParticleSystems.RemoveAll(p => !p.IsSimulating);
     }
 
