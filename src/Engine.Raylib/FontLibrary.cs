@@ -101,15 +101,19 @@ public sealed class FontLibrary : IDisposable
     }
 
     // Once per frame after drawing: sizes nobody drew for a while are dropped.
+    // A dictionary may drop entries while it is walked, so the sweeps copy nothing.
     public void EndFrame()
     {
-        foreach (var size in slots.Where(s => frame - s.Value.LastUsed > FramesBeforeEviction).Select(s => s.Key).ToList())
+        foreach (var (size, slot) in slots)
         {
-            slots[size].Atlas?.Dispose();
+            if (frame - slot.LastUsed <= FramesBeforeEviction) continue;
+            slot.Atlas?.Dispose();
             slots.Remove(size);
         }
-        foreach (var size in sightings.Where(s => s.Value.lastFrame < frame).Select(s => s.Key).ToList())
-            sightings.Remove(size);
+        foreach (var (size, seen) in sightings)
+        {
+            if (seen.lastFrame < frame) sightings.Remove(size);
+        }
         frame++;
     }
 

@@ -76,7 +76,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        foreach (var (id, voice) in voices.ToArray())
+        // A dictionary may drop entries while it is walked, so the sweep copies nothing.
+        foreach (var (id, voice) in voices)
         {
             if (voice.IsMusic)
             {

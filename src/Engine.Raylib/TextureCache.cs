@@ -27,7 +27,8 @@ public sealed class TextureCache : IDisposable
 
     public void EndFrame()
     {
-        foreach (var (key, entry) in entries.ToArray())
+        // A dictionary may drop entries while it is walked, so the sweep copies nothing.
+        foreach (var (key, entry) in entries)
         {
             if (frame - entry.LastUsed <= FramesBeforeEviction) continue;
             Raylib.UnloadTexture(entry.Gpu);

@@ -51,6 +51,18 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void ASizeNoLabelAskedForInSixHundredFramesIsDropped()
+    {
+        using var fonts = new FontLibrary(Ttf.Value, _ => { });
+        fonts.Resolve(24);
+
+        for (int frame = 0; frame <= 600; frame++) fonts.EndFrame();
+        Assert.Equal(1, fonts.SizeCount);
+        fonts.EndFrame();
+        Assert.Equal(0, fonts.SizeCount);
+    }
+
+    [Fact]
     public void ACharacterTheFontLacksIsLoggedOnceAndLeftOut()
     {
         var log = new List<string>();
