@@ -37,8 +37,8 @@ public static class TitleScene
         // The card table takes its pictures while it loads, before the first frame; they compose on first
         // read or in the background from the next frame, so the title's first frame does not wait for them.
         CardArt.ComposeAll();
-        setting.sprites = [.. Enumerable.Range(0, CardArt.CardCount).Select(CardArt.CardPicture)];
-        setting.monsters = [.. Enumerable.Range(0, CardArt.EnemyCount).Select(CardArt.EnemyPicture)];
+        setting.sprites = CardArt.CardPictures();
+        setting.monsters = CardArt.EnemyPictures();
         return setting;
     }
 
