@@ -10,6 +10,15 @@ public sealed class WordLabel : Component
     public int row = -1;
     public string[] fallback = ["", ""];
 
+    // Puts a button's caption in the current language: row of the word table, or -1 for the fallback only.
+    public static void Attach(Button button, int row, string korean, string english)
+    {
+        var words = button.GameObject.AddComponent<WordLabel>();
+        words.label = button.GameObject.Find("Caption")?.GetComponent<Label>();
+        words.row = row;
+        words.fallback = [korean, english];
+    }
+
     public override void LateUpdate()
     {
         if (label == null)
