@@ -27,7 +27,6 @@ public sealed class WordLabel : Component
         }
         var setting = GameSetting.instance;
         var language = setting == null ? 0 : Math.Clamp(setting.language, 0, fallback.Length - 1);
-        var words = setting != null && language < setting.wordName.Count ? setting.wordName[language] : null;
-        label.Text = words != null && row >= 0 && row < words.Count ? words[row] : fallback[language];
+        label.Text = setting?.Word(language, row) ?? fallback[language];
     }
 }
