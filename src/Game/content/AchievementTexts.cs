@@ -70,8 +70,6 @@ public static class AchievementTexts
     // The constant names, in the order GPGSIds declares them.
     public static IReadOnlyList<string> Ids { get; } = texts.Select(t => t.id).ToArray();
 
-    public static bool Contains(string id) => byId.ContainsKey(id);
-
     // Language 0 is Korean; every other value falls back to the second language.
     // An unknown id shows as itself rather than as a blank entry.
     public static string Name(string id, int language) =>

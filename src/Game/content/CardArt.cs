@@ -20,8 +20,8 @@ public static class CardArt
     // Each picture's style and its background's group; the backgrounds of a group are made together.
     static readonly Lazy<(PictureStyle[] Styles, Lazy<byte[][]>[] Plates, (int Group, int Index)[] PlateOf)> Layout = new(MakeLayout);
     static readonly ConcurrentDictionary<int, Lazy<Sprite>> Wallpapers = new();
-    static readonly Lazy<int[]> CardRanks = new(() => ReadRanks("tables/cards.csv", CardCount));
-    static readonly Lazy<int[]> EnemyRanks = new(() => ReadRanks("tables/enemies.csv", EnemyCount));
+    static readonly Lazy<int[]> CardRanks = new(() => ReadRanks(0, CardCount));
+    static readonly Lazy<int[]> EnemyRanks = new(() => ReadRanks(2, EnemyCount));
     static int backgroundStarted;
 
     // The picture of card id (256 x 256, framed in its rank's colour).
@@ -155,18 +155,16 @@ public static class CardArt
     }
 
     // The rank cell of each row of a built-in table; the pictures were chosen for these rows.
-    static int[] ReadRanks(string table, int count)
+    static int[] ReadRanks(int table, int count)
     {
         var ranks = new int[count];
-        using var stream = Assembly.GetManifestResourceStream(table);
-        if (stream == null)
+        var text = TableFiles.LoadBuiltIn(table);
+        if (text == null)
         {
-            Debug.Log($"CardArt: built-in table {table} missing; pictures take the Normal look");
+            Debug.Log($"CardArt: built-in table {TableFiles.names[table]} missing; pictures take the Normal look");
             return ranks;
         }
-        using var reader = new StreamReader(stream);
-        reader.ReadLine();
-        while (reader.ReadLine() is { } line)
+        foreach (var line in text.Split('\n').Skip(1))
         {
             var cells = line.Split(',');
             if (cells.Length < 3 || !int.TryParse(cells[0], out var row) || row < 0 || row >= count) continue;

@@ -20,7 +20,6 @@ internal sealed class Synth
         this.loop = loop;
     }
 
-    public int Length => buffer.Length;
     public float[] Buffer => buffer;
 
     public static double Frequency(int midiNote) => 440 * Math.Pow(2, (midiNote - 69) / 12.0);

@@ -43,10 +43,13 @@ public partial class GameSetting
         }
     }
 
-    private string ReadyWord()
+    private string ReadyWord() => Word(language, ReadyWordRow) ?? "";
+
+    // Row row of the word table in a language, or null while the table has no such row.
+    internal string? Word(int language, int row)
     {
         var words = language >= 0 && language < wordName.Count ? wordName[language] : null;
-        return words != null && ReadyWordRow < words.Count ? words[ReadyWordRow] : "";
+        return words != null && row >= 0 && row < words.Count ? words[row] : null;
     }
 
     internal void ProcessAuthentication(SignInStatus status)

@@ -76,11 +76,7 @@ public partial class GameSetting : Component
     internal bool AllTablesLoaded => isLoading.All(loaded => loaded);
 
     // Set by the sign-in callback of the title start-up, whatever its outcome.
-    internal bool IsLogin
-    {
-        get => isLogin;
-        set => isLogin = value;
-    }
+    internal bool IsLogin => isLogin;
 
     public override void Awake()
     {

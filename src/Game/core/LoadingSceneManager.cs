@@ -54,7 +54,7 @@ public class LoadingSceneManager : Component
             }
             if (progress < ReadyMark)
             {
-                if (fill >= load.Progress)
+                if (fill >= progress)
                 {
                     timer = 0f;
                 }

@@ -9,20 +9,21 @@ public static class CardHand
 {
     private static readonly Vector2 CardSize = new(170, 240);
 
-    private static readonly (int card, float x, float y, float turn, Color frame)[] Cards =
+    private static readonly (int card, float x, float y, float turn, CardRank rank)[] Cards =
     [
-        (47, -118, -12, 15f, new Color(0, 1, 0)),
-        (84, 118, -12, -15f, new Color(1, 0, 1)),
-        (100, 0, 8, 0f, new Color(1, 0.92156863f, 0.015686275f)),
+        (47, -118, -12, 15f, CardRank.Rare),
+        (84, 118, -12, -15f, CardRank.Hero),
+        (100, 0, 8, 0f, CardRank.Immortal),
     ];
 
     public static GameObject Build(GameObject parent, Vector2 position, float scale)
     {
         var hand = UiKit.Node("CardHand", parent, position, new Vector2(420, 300));
         hand.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        foreach (var (id, x, y, turn, frame) in Cards)
+        foreach (var (id, x, y, turn, rank) in Cards)
         {
-            BuildCard(hand, id, new Vector2(x, y), turn, frame);
+            var frame = ArtStyles.RankColour((int)rank);
+            BuildCard(hand, id, new Vector2(x, y), turn, new Color(frame.X, frame.Y, frame.Z));
         }
         return hand;
     }

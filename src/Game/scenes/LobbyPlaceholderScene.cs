@@ -17,9 +17,6 @@ public static class LobbyPlaceholderScene
         PlaceholderScene.Build(GameScenes.Lobby, 0, ToIngameButton, GameScenes.Ingame, isAds: false);
         var button = UiKit.Button(AchievementsButton, null, new Vector2(0, -260), new Vector2(400, 90), "", false,
             () => GPGSBinder.Inst.ShowAchievementUI());
-        var words = button.GameObject.AddComponent<WordLabel>();
-        words.label = button.GameObject.Find("Caption")?.GetComponent<Label>();
-        words.row = AchievementsWord;
-        words.fallback = ["업적", "Achievements"];
+        WordLabel.Attach(button, AchievementsWord, "업적", "Achievements");
     }
 }

@@ -37,8 +37,8 @@ public static class TitleScene
         // The card table takes its pictures while it loads, before the first frame; they compose on first
         // read or in the background from the next frame, so the title's first frame does not wait for them.
         CardArt.ComposeAll();
-        setting.sprites = [.. Enumerable.Range(0, CardArt.CardCount).Select(CardArt.CardPicture)];
-        setting.monsters = [.. Enumerable.Range(0, CardArt.EnemyCount).Select(CardArt.EnemyPicture)];
+        setting.sprites = CardArt.CardPictures();
+        setting.monsters = CardArt.EnemyPictures();
         return setting;
     }
 
@@ -81,21 +81,13 @@ public static class TitleScene
     private static void BuildStartButton(GameSetting setting)
     {
         var button = UiKit.Button(StartButton, null, new Vector2(0, -330), new Vector2(400, 110), "", true, setting.StartGame);
-        Translate(button.GameObject, StartWordRow, "게임 시작", "Start");
+        WordLabel.Attach(button, StartWordRow, "게임 시작", "Start");
     }
 
     private static void BuildLanguageButton(GameSetting setting)
     {
         var button = UiKit.Button(LanguageButton, null, new Vector2(0, -465), new Vector2(320, 80), "", false, setting.SwapLang);
-        Translate(button.GameObject, -1, "언어 · 한국어", "Language · English");
-    }
-
-    private static void Translate(GameObject button, int row, string korean, string english)
-    {
-        var words = button.AddComponent<WordLabel>();
-        words.label = button.Find("Caption")?.GetComponent<Label>();
-        words.row = row;
-        words.fallback = [korean, english];
+        WordLabel.Attach(button, -1, "언어 · 한국어", "Language · English");
     }
 
     private static CanvasGroup BuildFadeCover()

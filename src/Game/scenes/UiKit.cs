@@ -48,13 +48,12 @@ public static class UiKit
         return image;
     }
 
-    public static GameObject Background(string name = "Background")
+    public static void Background()
     {
-        var background = FullScreen(name, null);
+        var background = FullScreen("Background", null);
         Fill(background, Table);
         var glow = Fill(Node("Glow", background, new Vector2(0, 180), new Vector2(1100, 1100)), TableGlow);
         glow.Sprite = SoftGlow.Value;
-        return background;
     }
 
     // A light pool in the middle of the table that fades out to nothing at its rim.

@@ -10,6 +10,15 @@ public sealed class WordLabel : Component
     public int row = -1;
     public string[] fallback = ["", ""];
 
+    // Puts a button's caption in the current language: row of the word table, or -1 for the fallback only.
+    public static void Attach(Button button, int row, string korean, string english)
+    {
+        var words = button.GameObject.AddComponent<WordLabel>();
+        words.label = button.GameObject.Find("Caption")?.GetComponent<Label>();
+        words.row = row;
+        words.fallback = [korean, english];
+    }
+
     public override void LateUpdate()
     {
         if (label == null)
@@ -18,7 +27,6 @@ public sealed class WordLabel : Component
         }
         var setting = GameSetting.instance;
         var language = setting == null ? 0 : Math.Clamp(setting.language, 0, fallback.Length - 1);
-        var words = setting != null && language < setting.wordName.Count ? setting.wordName[language] : null;
-        label.Text = words != null && row >= 0 && row < words.Count ? words[row] : fallback[language];
+        label.Text = setting?.Word(language, row) ?? fallback[language];
     }
 }
