@@ -211,7 +211,17 @@ public static class Runtime
     private static void SimulateParticles()
     {
         int count = ParticleSystems.Count;
-        for (int i = 0; i < count && i < ParticleSystems.Count; i++) Guard(ParticleSystems[i].Simulate, "particles");
+        for (int i = 0; i < count && i < ParticleSystems.Count; i++)
+        {
+            try
+            {
+                ParticleSystems[i].Simulate();
+            }
+            catch (Exception error)
+            {
+                Report(error, "particles");
+            }
+        }
         ParticleSystems.RemoveAll(p => !p.IsSimulating);
     }
 

@@ -100,7 +100,14 @@ public sealed class Tween
             return;
         }
         float t = (float)Math.Max(0.0, run / duration);
-        Runtime.Guard(() => apply(Easing.Evaluate(ease, t)), "tween");
+        try
+        {
+            apply(Easing.Evaluate(ease, t));
+        }
+        catch (Exception error)
+        {
+            Runtime.Report(error, "tween");
+        }
     }
 
     private void End()
