@@ -39,7 +39,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public void Update()
     {
-        foreach (int voice in voices.Keys.ToArray())
+        // A dictionary may drop entries while it is walked, so the sweep copies nothing.
+        foreach (int voice in voices.Keys)
         {
             if (!IsPlaying(voice)) voices.Remove(voice);
         }
