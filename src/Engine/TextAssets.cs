@@ -18,8 +18,9 @@ public static class TextAssets
     {
         text = "";
         string wanted = Dotted(name);
+        string ending = "." + wanted;
         string? resource = assembly.GetManifestResourceNames()
-            .FirstOrDefault(r => Dotted(r) == wanted || Dotted(r).EndsWith("." + wanted, StringComparison.Ordinal));
+            .FirstOrDefault(r => Dotted(r) is var dotted && (dotted == wanted || dotted.EndsWith(ending, StringComparison.Ordinal)));
         if (resource == null) return false;
         using Stream? stream = assembly.GetManifestResourceStream(resource);
         if (stream == null) return false;
