@@ -16,15 +16,13 @@ public sealed class Interstitial
 
     public bool IsDestroyed { get; private set; }
 
-    public HouseInterstitial? Screen { get; private set; }
-
     public bool CanShow() => !shown && !IsDestroyed;
 
     public void Show()
     {
         if (!CanShow()) return;
         shown = true;
-        Screen = HouseInterstitial.Open(ad);
+        HouseInterstitial.Open(ad);
     }
 
     public void Destroy() => IsDestroyed = true;
