@@ -53,11 +53,7 @@ public sealed class HeadlessHost
     }
 
     // The text of the label on that object (or the first label beneath it); null when there is none.
-    public string? Label(string name)
-    {
-        GameObject? found = Find(name);
-        return (found?.GetComponent<Label>() ?? found?.GetComponentInChildren<Label>(true))?.Text;
-    }
+    public string? Label(string name) => Find(name)?.GetComponentInChildren<Label>(true)?.Text;
 
     private bool TapAt(Vector2 position, GameObject? expected)
     {
