@@ -8,7 +8,7 @@ public sealed class HouseInterstitial : Component
 {
     public const string RootName = "HouseInterstitial";
 
-    internal static HouseInterstitial Open(HouseAd ad)
+    internal static void Open(HouseAd ad)
     {
         GameObject root = OverlayKit.Cover(RootName, new Color(0.03f, 0.04f, 0.07f));
         HouseInterstitial screen = root.AddComponent<HouseInterstitial>();
@@ -24,7 +24,6 @@ public sealed class HouseInterstitial : Component
         GameObject tag = OverlayKit.Box("HouseInterstitialTag", root, new Vector2(-306f, 596f), new Vector2(76f, 44f), OverlayKit.Shade, 10f);
         OverlayKit.Text("HouseInterstitialTagText", tag, Vector2.Zero, new Vector2(76f, 44f), "AD", 24f, OverlayKit.Gold);
         OverlayKit.RoundButton("HouseInterstitialClose", root, new Vector2(300f, 590f), 80f, "X", OverlayKit.Accent, screen.Close);
-        return screen;
     }
 
     public void Close() => GameObject.Destroy(GameObject);
