@@ -6,7 +6,7 @@ namespace CardField.App;
 
 public static class Program
 {
-    // The scene the game opens with (CARDFIELD_START_SCENE names another, for tests); the builders are registered in RegisterScenes.
+    // The scene the game opens with; CARDFIELD_START_SCENE names another, for tests.
     private static readonly string StartScene = Environment.GetEnvironmentVariable("CARDFIELD_START_SCENE") ?? GameScenes.Title;
 
     private const int ScreenshotFramesByDefault = 60;
