@@ -19,13 +19,10 @@ public sealed class Scene
     public GameObject? Find(string name)
     {
         GameObject? inactive = null;
-        foreach (GameObject root in RootList.ToArray())
+        foreach (GameObject root in RootList)
         {
-            foreach (GameObject match in Matches(root, name))
-            {
-                if (match.ActiveInHierarchy) return match;
-                inactive ??= match;
-            }
+            GameObject? active = FindIn(root, name, ref inactive);
+            if (active != null) return active;
         }
         return inactive;
     }
@@ -52,12 +49,19 @@ public sealed class Scene
         PendingAwake.Clear();
     }
 
-    private static IEnumerable<GameObject> Matches(GameObject node, string name)
+    // Depth-first, a parent before its children: the first active match, noting the first hidden one.
+    private static GameObject? FindIn(GameObject node, string name, ref GameObject? inactive)
     {
-        if (node.Name == name) yield return node;
-        foreach (GameObject child in node.Children.ToArray())
+        if (node.Name == name)
         {
-            foreach (GameObject match in Matches(child, name)) yield return match;
+            if (node.ActiveInHierarchy) return node;
+            inactive ??= node;
         }
+        foreach (GameObject child in node.Children)
+        {
+            GameObject? found = FindIn(child, name, ref inactive);
+            if (found != null) return found;
+        }
+        return null;
     }
 }
