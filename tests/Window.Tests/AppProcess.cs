@@ -51,8 +51,11 @@ public static class AppProcess
         string? xvfbRun = withDisplay ? FindOnPath("xvfb-run") : null;
         if (xvfbRun != null)
         {
+            // xvfb-run's own exit code can be its cleanup's (5) rather than the game's, so a small shell
+            // between the two reports the game's code on a line of its own.
             start.FileName = xvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }.Concat(command)) start.ArgumentList.Add(a);
+            string[] reporting = ["sh", "-c", "\"$@\"; code=$?; echo \"" + ExitMarker + "$code\" >&2; exit $code", "sh"];
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }.Concat(reporting).Concat(command)) start.ArgumentList.Add(a);
         }
         else
         {
@@ -84,7 +87,19 @@ public static class AppProcess
             return new ProcessOutcome(-1, output.ToString(), errors + $"\n(killed after {Timeout.TotalSeconds} s)");
         }
         process.WaitForExit();
-        return new ProcessOutcome(process.ExitCode, output.ToString(), errors.ToString());
+        return WithReportedExitCode(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    private const string ExitMarker = "cardfield-test-exit-code=";
+
+    private static ProcessOutcome WithReportedExitCode(int exitCode, string output, string errors)
+    {
+        var lines = errors.Split('\n').ToList();
+        int marker = lines.FindLastIndex(l => l.StartsWith(ExitMarker, StringComparison.Ordinal));
+        if (marker < 0) return new ProcessOutcome(exitCode, output, errors);
+        int reported = int.Parse(lines[marker].AsSpan(ExitMarker.Length).Trim());
+        lines.RemoveAt(marker);
+        return new ProcessOutcome(reported, output, string.Join('\n', lines));
     }
 
     private static string DotnetHost()
