@@ -67,7 +67,7 @@ public class CardDOT : Component
 
         if (!isCreator)
         {
-            turn.Kill();
+            Settle(end);
             yield break;
         }
         yield return Wait.NextFrame;
@@ -97,8 +97,15 @@ public class CardDOT : Component
             deck!.activeCard++;
             deck.ReadyBattle();
         }
-        turn.Kill();
+        Settle(end);
         SettleFollowUp();
+    }
+
+    // The turn's last frame may still be due when its wait ends; the slot lies exactly flat either way.
+    private void Settle(Vector3 end)
+    {
+        turn?.Kill();
+        Transform.LocalEulerAngles = end;
     }
 
     private static bool Stale(CardSystem? slot, Deck deck, int deal) =>
