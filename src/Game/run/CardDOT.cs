@@ -30,13 +30,22 @@ public class CardDOT : Component
         flip = StartRoutine(FlipCard(card, isReverse, num, fieldNum));
     }
 
+    // A follow-up cut short by a later flip of its slot still counts its card and may ready the battle,
+    // as one whose card a rule replaced would; one overtaken by a new deal belongs to no field any more.
     private void SettleFollowUp()
     {
-        if (owedFollowUp != 0)
+        if (owedFollowUp == 0)
         {
-            Deck.PlayerDeckOf()?.FollowUpEnded(owedFollowUp);
-            owedFollowUp = 0;
+            return;
         }
+        var deck = Deck.PlayerDeckOf();
+        if (deck != null && owedFollowUp == deck.DealNumber)
+        {
+            deck.activeCard++;
+            deck.ReadyBattle();
+        }
+        deck?.FollowUpEnded(owedFollowUp);
+        owedFollowUp = 0;
     }
 
     private IEnumerator<Wait> FlipCard(Card card, bool isReverse, int num, int fieldNum)
@@ -92,11 +101,6 @@ public class CardDOT : Component
             }
             slot.ActiveSkill(SkillAt(slot, i));
         }
-        if (!Stale(slot, deck!, deal))
-        {
-            deck!.activeCard++;
-            deck.ReadyBattle();
-        }
         Settle(end);
         SettleFollowUp();
     }
@@ -108,6 +112,7 @@ public class CardDOT : Component
         Transform.LocalEulerAngles = end;
     }
 
+    // The slot's skills stop once a rule has cleared it or a new deal has been made.
     private static bool Stale(CardSystem? slot, Deck deck, int deal) =>
         slot == null || deal != deck.DealNumber || slot.num != CardSystem.CreatorCard;
 

@@ -59,10 +59,10 @@ public class FlipTests
     }
 
     // A card a Creator skill places fires its skills from its flip, counts once and may bring the battle
-    // button in; cleared before that, it does neither, and the battle no longer waits for it.
+    // button in; cleared before that, it fires nothing but still counts, and the battle no longer waits.
     [Theory]
     [InlineData(false, 1, true)]
-    [InlineData(true, 0, false)]
+    [InlineData(true, 1, false)]
     public void A_creator_follow_up_runs_only_while_its_card_is_still_on_this_field(bool cleared, int counted, bool fired)
     {
         var host = Start();
