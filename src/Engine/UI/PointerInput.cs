@@ -3,6 +3,7 @@ using System.Numerics;
 namespace CardField.Engine;
 
 // Frame step 3: turns pointer states into presses, drags, releases and clicks on raycast targets.
+// Every handler's exception is caught and logged alike, so one bad listener never ends the frame.
 public static class PointerInput
 {
     private static bool held;
@@ -42,13 +43,15 @@ public static class PointerInput
     {
         pressedTarget = Raycast(position);
         if (pressedTarget == null) return;
-        HandlerFrom<IPointerDownHandler>(pressedTarget)?.OnPointerDown(position);
+        IPointerDownHandler? down = HandlerFrom<IPointerDownHandler>(pressedTarget);
+        if (down != null) Runtime.Guard(() => down.OnPointerDown(position), "press");
     }
 
     private static void Drag(Vector2 position)
     {
         if (pressedTarget == null || !pressedTarget.ActiveInHierarchy) return;
-        HandlerFrom<IDragHandler>(pressedTarget)?.OnDrag(position);
+        IDragHandler? drag = HandlerFrom<IDragHandler>(pressedTarget);
+        if (drag != null) Runtime.Guard(() => drag.OnDrag(position), "drag");
     }
 
     private static void Release(Vector2 position)
@@ -56,7 +59,8 @@ public static class PointerInput
         GameObject? pressed = pressedTarget;
         pressedTarget = null;
         if (pressed == null || !pressed.ActiveInHierarchy) return;
-        HandlerFrom<IPointerUpHandler>(pressed)?.OnPointerUp(position);
+        IPointerUpHandler? up = HandlerFrom<IPointerUpHandler>(pressed);
+        if (up != null) Runtime.Guard(() => up.OnPointerUp(position), "release");
         IPointerClickHandler? click = HandlerFrom<IPointerClickHandler>(pressed);
         if (click == null) return;
         GameObject? releasedOver = Raycast(position);
