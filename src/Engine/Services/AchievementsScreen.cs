@@ -3,8 +3,9 @@ using System.Numerics;
 namespace CardField.Engine;
 
 // The achievements list drawn above every scene, a page of rows at a time. Its close button or
-// Escape removes it; the scene beneath goes on meanwhile but takes no taps.
-public sealed class AchievementsScreen : Component
+// Escape removes it (and nothing beneath sees that Escape); the scene beneath goes on meanwhile but
+// takes no taps.
+public sealed class AchievementsScreen : Component, IEscapeHandler
 {
     public const string RootName = "AchievementsScreen";
     public const int RowsPerPage = 5;
@@ -34,9 +35,10 @@ public sealed class AchievementsScreen : Component
         return screen;
     }
 
-    public override void Update()
+    public bool OnEscape()
     {
-        if (Input.GetKeyDown(Key.Escape)) Close();
+        Close();
+        return true;
     }
 
     public void Close() => GameObject.Destroy(GameObject);

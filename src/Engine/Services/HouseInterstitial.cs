@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace CardField.Engine;
 
-// A full-screen house advertisement above every scene until the player closes it; scene changes
-// go on beneath it.
-public sealed class HouseInterstitial : Component
+// A full-screen house advertisement above every scene until the player closes it (its button or
+// Escape); scene changes go on beneath it.
+public sealed class HouseInterstitial : Component, IEscapeHandler
 {
     public const string RootName = "HouseInterstitial";
 
@@ -27,4 +27,11 @@ public sealed class HouseInterstitial : Component
     }
 
     public void Close() => GameObject.Destroy(GameObject);
+
+    // The back key closes the advertisement as its close button does, and goes no further.
+    public bool OnEscape()
+    {
+        Close();
+        return true;
+    }
 }

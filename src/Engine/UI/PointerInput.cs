@@ -33,6 +33,25 @@ public static class PointerInput
         }
     }
 
+    // The back key goes to the topmost screen that handles it, before any Update can read it.
+    internal static void DeliverEscape()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        IReadOnlyList<GameObject> order = Runtime.DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            foreach (Component component in order[i].Components)
+            {
+                if (component is not IEscapeHandler handler || !component.IsLive || !component.Enabled) continue;
+                bool taken = false;
+                Runtime.Guard(() => taken = handler.OnEscape(), "back key");
+                if (!taken) continue;
+                Input.Consume(Key.Escape);
+                return;
+            }
+        }
+    }
+
     internal static void Reset()
     {
         held = false;
