@@ -21,6 +21,7 @@ public sealed class ProfileApply(GameSetting setting)
             return;
         }
         record.ApplyTo(setting);
+        if (setting.audio != null) SceneAudio.ApplyStoredVolumes(setting.audio, setting);
         isSave = true;
         SaveGame.MarkStoredRecordKnown();
     }
