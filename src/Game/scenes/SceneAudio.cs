@@ -39,6 +39,7 @@ public static class SceneAudio
 
     // The title carries no options pop-up, so the profile it reads at start sets its volumes: a player
     // who turned the sound down does not hear the title at full level each time the game starts.
+    // The stored volumes scale the level the scene gives each source.
     public static void ApplyStoredVolumes(AudioPlayer player, GameSetting setting)
     {
         if (player.bgmPlayer != null) player.bgmPlayer.Volume = MusicVolume * setting.bgmVolume;
