@@ -67,10 +67,11 @@ public sealed class SoundTests : IDisposable
 
         Assert.True(outcome.Output.Contains("Demo card tapped."), "the press missed the card\n" + outcome.Describe());
         Assert.True(SoundLevel.Rms(quiet) > 0.003f, "the demo's hum is not heard: " + SoundLevel.Describe(quiet, PulseSink.Rate));
-        // Measured here: the click's burst about 0.02, the hum's sharpest about 0.002 (where it starts and stops).
+        // Measured here: the click's burst about 0.022; the hum's sharpest about 0.002 where it starts and
+        // stops, up to 0.003 where a busy machine lets the stream run dry for a moment.
         float hum = SoundLevel.SharpestBurst(quiet, PulseSink.Rate);
         float click = SoundLevel.SharpestBurst(pressed, PulseSink.Rate);
-        Assert.True(click > 0.008f && click > 5 * hum,
+        Assert.True(click > 0.008f && click > 4 * hum,
             $"no click is heard: the sharpest burst with the press is {click:0.0000}, without it {hum:0.0000}");
     }
 
