@@ -20,6 +20,8 @@ public sealed class PulseSink : IDisposable
 
     public string Address { get; }
 
+    public int ProcessId => server.Id;
+
     private PulseSink(Process server, StringBuilder log, string address, string clientConfig)
     {
         this.server = server;

@@ -85,6 +85,36 @@ public sealed class SoundTests : IDisposable
         Assert.True(SoundLevel.Peak(muted) < 0.002f, "the muted title is heard: " + SoundLevel.Describe(muted, PulseSink.Rate));
     }
 
+    // A desktop's sound server may restart under a running game; raylib's device then waits on the
+    // lost server for ever, and closing it at the end used to hang the game.
+    [Fact]
+    public void TheGameQuitsWhenItsSoundServerWentAwayDuringPlay()
+    {
+        if (Skipped()) return;
+        var environment = new Dictionary<string, string>(sink!.ClientEnvironment)
+        {
+            [PlayerDataFolder.Variable] = Path.Combine(work, "data"),
+            ["SINK_PID"] = sink.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        string script = $$"""
+            set -u
+            "$DOTNET" "$APP" --frames {{Frames}} > app.out 2>&1 &
+            app=$!
+            for i in $(seq 600); do grep -q "Card Field started" app.out 2>/dev/null && break; sleep 0.05; done
+            sleep 1
+            kill "$SINK_PID"
+            wait $app
+            code=$?
+            cat app.out
+            exit $code
+            """;
+
+        var outcome = AppProcess.RunScript(work, environment, script);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        Assert.Contains("Card Field started", outcome.Output);
+    }
+
     // One window run of the game recorded from the sink, with a profile holding these volumes when
     // they are given, and a press sent a second after the window opened.
     private (float[] Samples, ProcessOutcome Outcome) Run(int frames, (float Music, float Ambience, float Effects)? volumes,
