@@ -1,6 +1,6 @@
+using CardField.App;
 using CardField.Engine;
 using CardField.Engine.RaylibBackend;
-using CardField.App;
 using Xunit.Abstractions;
 
 namespace CardField.Window.Tests;
@@ -76,7 +76,7 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void TheMutedGameIsSilent()
+    public void TheMutedGameIsSilentOnItsTitle()
     {
         if (Skipped()) return;
 
@@ -162,8 +162,8 @@ public sealed class SoundTests : IDisposable
         return (samples, outcome);
     }
 
-    // The music from half a second after it began, for a second and a half: the profile has been
-    // applied by then, and both runs compare the same bars of the same clip.
+    // The music from half a second after it began, for a second and a half, so that two runs compare
+    // the same bars of the same clip.
     private static float[] Music(float[] recording, string what)
     {
         int onset = SoundLevel.Onset(recording);
