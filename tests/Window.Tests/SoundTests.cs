@@ -12,7 +12,7 @@ public sealed class SoundTests : IDisposable
     private const int Frames = 240;
     private const int ClickFrames = 120;
 
-    private readonly string work = Directory.CreateTempSubdirectory("cardfield-sound-").FullName;
+    private readonly string work;
     private readonly ITestOutputHelper output;
     private readonly PulseSink? sink;
     private int runs;
@@ -21,14 +21,20 @@ public sealed class SoundTests : IDisposable
     {
         this.output = output;
         string? missing = PulseSink.MissingTool;
-        if (missing == null)
+        // CI installs PulseAudio; there a missing tool is a broken set-up, not a reason to skip.
+        if (missing != null && Environment.GetEnvironmentVariable("CI") == "true")
+            throw new InvalidOperationException($"the sound tests need '{missing}' (Debian: apt-get install pulseaudio pulseaudio-utils)");
+        work = Directory.CreateTempSubdirectory("cardfield-sound-").FullName;
+        if (missing != null) return;
+        try
         {
             sink = PulseSink.Start(Path.Combine(work, "pulse"));
-            return;
         }
-        // CI installs PulseAudio; there a missing tool is a broken set-up, not a reason to skip.
-        if (Environment.GetEnvironmentVariable("CI") == "true")
-            throw new InvalidOperationException($"the sound tests need '{missing}' (Debian: apt-get install pulseaudio pulseaudio-utils)");
+        catch
+        {
+            Directory.Delete(work, recursive: true);
+            throw;
+        }
     }
 
     private bool Skipped()
