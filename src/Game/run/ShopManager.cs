@@ -144,6 +144,10 @@ public class ShopManager : Component
         LayOutSellSlots();
     }
 
+    public void BuyOrSell()
+    {
+    }
+
     public void ExitShop()
     {
         var ui = GameManager.Instance?.uiManager;
