@@ -144,10 +144,6 @@ public class ShopManager : Component
         LayOutSellSlots();
     }
 
-    public void BuyOrSell()
-    {
-    }
-
     public void ExitShop()
     {
         var ui = GameManager.Instance?.uiManager;

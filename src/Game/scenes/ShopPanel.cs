@@ -27,26 +27,32 @@ public static class ShopPanel
     private const int RerollWord = 9;
     private const int LockWord = 14;
     private const int SellWord = 23;
+    private const int ExitWord = 15;
 
     private static readonly Color OfferFace = new(0.2f, 0.25f, 0.32f);
     private static readonly Color PriceColour = new(1f, 0.84f, 0.36f);
 
     public static string OfferName(int slot) => Offer + slot;
 
-    // shop: the panel the run scene slides; size its own. manager: the scene's shop. popup: the card pop-up.
-    public static void Build(GameObject shop, ShopManager manager, GameObject popup)
+    // shop: the panel the run scene slides, with its title and exit button; sized by the scene.
+    public static void Build(GameObject shop, ShopManager manager)
     {
         var size = shop.Transform.SizeDelta;
-        Title(shop, size, ShopWord, "상점", "Shop");
         for (int i = 0; i < ShopManager.Slots; i++)
             BuildOffer(shop, size, i);
         manager.textReroll = BuildReroll(shop, size, manager);
         BuildLock(shop, size, manager);
-        var sell = UiKit.Button(SellButton, shop, new Vector2(-size.X / 2 + 478, -size.Y / 2 + 52), new Vector2(150, 72), "", false, manager.OpenDeckList);
+        var sell = UiKit.Button(SellButton, shop, BottomRow(size, 103), new Vector2(150, 72), "", false, manager.OpenDeckList);
         WordLabel.Attach(sell, SellWord, "판매", "Sell");
+        // The exit joins the bottom row, at the size of its neighbours.
+        var oldExit = shop.Find(IngameScene.ShopExit);
+        if (oldExit != null) GameObject.Destroy(oldExit);
+        var exit = UiKit.Button(IngameScene.ShopExit, shop, BottomRow(size, 269), new Vector2(150, 72), "", true, manager.ExitShop);
+        WordLabel.Attach(exit, ExitWord, "나가기", "Exit");
         manager.deckList = BuildDeckList(shop, size, manager);
-        manager.shopPopup = popup;
     }
+
+    private static Vector2 BottomRow(Vector2 size, float x) => new(x, -size.Y / 2 + 52);
 
     private static void Title(GameObject panel, Vector2 size, int row, string korean, string english)
     {
@@ -61,10 +67,10 @@ public static class ShopPanel
     // Three by two offers under the title; each is a small card: picture, name, price.
     private static void BuildOffer(GameObject shop, Vector2 size, int slot)
     {
-        var cell = new Vector2(Math.Min(220, (size.X - 40) / 3), Math.Min(230, (size.Y - 170) / 2));
+        var cell = new Vector2(Math.Min(220, (size.X - 40) / 3), Math.Min(230, (size.Y - 190) / 2));
         var column = slot % 3 - 1;
         var row = slot / 3;
-        var at = new Vector2(column * (cell.X + 8), size.Y / 2 - 74 - cell.Y / 2 - row * (cell.Y + 8));
+        var at = new Vector2(column * (cell.X + 8), size.Y / 2 - 86 - cell.Y / 2 - row * (cell.Y + 8));
         var node = UiKit.Panel(OfferName(slot), shop, at, cell, OfferFace, 16);
         var buy = node.AddComponent<BuyCard>();
         buy.num = slot;
@@ -78,21 +84,21 @@ public static class ShopPanel
 
     private static Label BuildReroll(GameObject shop, Vector2 size, ShopManager manager)
     {
-        var at = new Vector2(-size.X / 2 + 120, -size.Y / 2 + 52);
+        var at = BottomRow(size, -244);
         var button = UiKit.Button(RerollButton, shop, at, new Vector2(200, 72), "", false, () => manager.RerollShop(true));
         var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-28, 0);
         caption.Transform.SizeDelta = new Vector2(130, 72);
         caption.FontSize = 26;
         WordLabel.Attach(button, RerollWord, "새로고침", "Reroll");
-        var cost = UiKit.Text(RerollCost, button.GameObject, new Vector2(62, 0), new Vector2(76, 72), "", 26, PriceColour);
+        var cost = UiKit.Text(RerollCost, button.GameObject, new Vector2(54, 0), new Vector2(76, 72), "", 26, PriceColour);
         cost.Alignment = TextAlignment.MiddleRight;
         return cost;
     }
 
     private static void BuildLock(GameObject shop, Vector2 size, ShopManager manager)
     {
-        var at = new Vector2(-size.X / 2 + 300, -size.Y / 2 + 52);
+        var at = BottomRow(size, -58);
         var button = UiKit.Button(LockButton, shop, at, new Vector2(140, 72), "", false, manager.LockList);
         var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(22, 0);

@@ -1,57 +1,19 @@
-using System.Numerics;
 using CardField.Engine;
 using CardField.Tests.scenes;
 
 namespace CardField.Tests.run;
 
-// The run's managers with the real shop panel, sell list and card pop-up, on the built-in tables.
+// The shop in the real run scene, on the built-in tables.
 internal static class ShopFixture
 {
-    public const string SceneName = "ShopFixture";
-
+    // The real run scene with the tutorial done, its opening offer on screen.
     public static HeadlessHost Start(int seed = 1)
     {
         var host = Fresh.Start(seed);
         RunFixture.Settings(tutorialDone: true, effectsOff: true);
-        SceneManager.Register(SceneName, Build);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(GameScenes.Ingame);
         host.Step();
         return host;
-    }
-
-    private static void Build(Scene scene)
-    {
-        var audio = SceneAudio.Build(1);
-        var hub = new GameObject("GameManager").AddComponent<GameManager>();
-        var ui = hub.GameObject.AddComponent<UIManager>();
-        var round = hub.GameObject.AddComponent<RoundManager>();
-        var shop = hub.GameObject.AddComponent<ShopManager>();
-        var exit = hub.GameObject.AddComponent<RunExit>();
-        var deck = new GameObject("Deck").AddComponent<Deck>();
-        for (var k = 0; k < Deck.SlotCount; k++)
-        {
-            var slot = new GameObject($"Slot{k}", deck.GameObject);
-            slot.AddComponent<CardSystem>();
-            slot.AddComponent<CardDOT>();
-            deck.fields[k] = slot;
-            deck.cardEffect[k] = new GameObject($"Shot{k}", slot).AddComponent<ParticleSystem>();
-        }
-        ui.drawCard = new GameObject("DrawCard");
-        ui.drawBackground = new GameObject("DrawBackground").AddComponent<Image>();
-        ui.shop = UiKit.Panel("Shop", null, new Vector2(0, ShopManager.ShopOut), new Vector2(700, 600), UiKit.PanelFill);
-        ui.shop.Transform.SetAnchor(new Vector2(0.5f, 0f));
-        ui.shop.Transform.Pivot = new Vector2(0.5f, 0f);
-        var notice = CardPopupPanel.Build(null, shop.BuyOrSell);
-        ui.notice = notice.GameObject;
-        ui.noticeSetup = notice.Setup;
-        ShopPanel.Build(ui.shop, shop, notice.GameObject);
-        hub.uiManager = ui;
-        hub.roundManager = round;
-        hub.shopManager = shop;
-        hub.playerDeck = deck;
-        hub.audioPlayer = audio;
-        hub.pauseUI = exit;
-        hub.tutorialUI = new GameObject("Tutorial");
     }
 
     public static ShopManager Shop => GameManager.Instance.shopManager;
