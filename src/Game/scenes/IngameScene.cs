@@ -20,12 +20,13 @@ public static partial class IngameScene
         var hub = BuildHub(audio);
         UiKit.Background();
         var ui = hub.uiManager;
-        BuildTopBar(hub);
         BuildStatusPanels(hub);
         BuildField(hub);
         BuildRoundButtons(hub);
         BuildOffer(hub);
         BuildShop(hub);
+        // Above the offer and the shop, so the money stays in sight while the player picks and buys.
+        BuildTopBar(hub);
         BuildBanner(hub);
         ui.notice = CardPopupPanel.Build(null, () => GameManager.Instance.shopManager.BuyOrSell()).GameObject;
         hub.shopManager.shopPopup = ui.notice;
@@ -93,8 +94,8 @@ public static partial class IngameScene
     internal static GameObject EdgePanel(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, Color face)
     {
         var root = Edge(name, parent, anchor, position, size);
-        var inner = UiKit.Panel("Body", root, Vector2.Zero, size, face);
-        inner.Transform.Stretch();
+        // Inset so that the shadow stays inside the rect: slid out to its edge, nothing of it peeks in.
+        UiKit.Panel("Body", root, new Vector2(0, 4), size - new Vector2(12, 12), face);
         return root;
     }
 
