@@ -1,0 +1,8 @@
+namespace CardField;
+
+public partial class RoundManager
+{
+    private void AchieveCheck()
+    {
+    }
+}
