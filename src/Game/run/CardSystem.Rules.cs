@@ -448,7 +448,9 @@ public partial class CardSystem
         }
         var needed = SkillValue(skillNum, 0);
         var have = SkillValue(skillNum, 3) != 0 ? inDeck : names.Count;
-        if (have < needed)
+        // A row that can reward no card must not take the player's cards for nothing.
+        var rewards = have < needed ? null : ExodiaRewards(skillNum);
+        if (rewards == null)
         {
             return;
         }
@@ -467,15 +469,13 @@ public partial class CardSystem
                 ShiftAfterRemoval(deck, j);
             }
         }
-        var reward = ExodiaReward(skillNum);
-        if (reward != null)
-        {
-            deck.deck.Add(new Card(reward));
-        }
+        var reward = rewards.Count == 1 ? rewards[0] : rewards[Rng.Range(0, rewards.Count)];
+        deck.deck.Add(new Card(reward));
     }
 
-    // The reward row of an Exodia skill, or none when the row names no card at all.
-    private static Card? ExodiaReward(int skillNum)
+    // The cards an Exodia skill rewards one of, each as likely as the pool makes it; none when the row
+    // names no card at all.
+    private static List<Card>? ExodiaRewards(int skillNum)
     {
         var table = GameSetting.instance?.cardTable;
         if (table == null)
@@ -487,7 +487,7 @@ public partial class CardSystem
         {
             if (id > 0 && id < table.Count)
             {
-                return table[id];
+                return [table[id]];
             }
             ReportOnce(skillNum, $"rewards card {id}, which is no card; it rewards nothing");
             return null;
@@ -511,7 +511,7 @@ public partial class CardSystem
         }
         if (entries.Count > 0)
         {
-            return entries[Rng.Range(0, entries.Count)];
+            return entries;
         }
         // Offers can empty a pool; the cards given up still earn a card of the rank the row promises.
         var ofRank = new List<Card>();
@@ -522,7 +522,12 @@ public partial class CardSystem
                 ofRank.Add(table[k]);
             }
         }
-        return ofRank.Count > 0 ? ofRank[Rng.Range(0, ofRank.Count)] : null;
+        if (ofRank.Count == 0)
+        {
+            ReportOnce(skillNum, $"draws from pool {rank}, and no card has that rank; it rewards nothing");
+            return null;
+        }
+        return ofRank;
     }
 
     private void ActiveDestroyer(int skillNum)
