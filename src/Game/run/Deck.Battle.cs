@@ -143,7 +143,7 @@ public partial class Deck
             effect.Transform.EulerAngles = new Vector3(0f, 0f, angle * 180f / MathF.PI);
             effect.Play();
             Hub?.audioPlayer?.TouchButton(4);
-            var flight = Vector2.Distance(p, q) / ShotSpeed;
+            var flight = Vector2.Distance(p, q) / Math.Max(worldScale, 1e-3f) / ShotSpeed;
             target.Transform.Shake(0.1f, 35f, 5, 90f, false, true, true).Delay(flight).Ease(Ease.InOutQuad).RealTime();
             Invoke(HitSFX, flight);
             hitEffect?.GameObject.SetActive(true);

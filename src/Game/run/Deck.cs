@@ -18,6 +18,8 @@ public partial class Deck : Component
     public Sprite? cardFront;
     public int activeCard;
     public int checkCard;
+    // Canvas units to one world unit, in which the shots' flight times are reckoned.
+    public float worldScale = 1f;
 
     private bool roundEnd;
     private bool isBattle;

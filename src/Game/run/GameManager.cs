@@ -14,7 +14,7 @@ public class GameManager : Component
     public ShopManager shopManager = null!;
     public Deck playerDeck = null!;
     public AudioPlayer audioPlayer = null!;
-    public RunExit pauseUI = null!;
+    public PauseUI pauseUI = null!;
     public GameObject tutorialUI = null!;
     public int tutorialNum;
 
@@ -52,8 +52,7 @@ public class GameManager : Component
         {
             Setting.isTutorial = true;
             // The tutorial's end always leads to the lobby, whatever choice the pause menu was left holding.
-            pauseUI.num = 0;
-            pauseUI.SelectAgree();
+            pauseUI.ExitToLobby();
         }
         if (tutorialNum is 4 or 19 or 20 or 21 or 22 or TutorialEnd)
         {

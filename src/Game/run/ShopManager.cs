@@ -16,6 +16,10 @@ public class ShopManager : Component
         _ = isReroll;
     }
 
+    public void BuyOrSell()
+    {
+    }
+
     public void ExitShop()
     {
         var ui = GameManager.Instance?.uiManager;

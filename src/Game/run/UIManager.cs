@@ -35,9 +35,6 @@ public class UIManager : Component
     public GameObject? gameclear;
     public GameObject? buttons;
 
-    // Fills the card pop-up once it is shown: card, whether it is the shop's, whether it sells.
-    public Action<Card, bool, bool>? noticeSetup;
-
     public void ShowNotice(Card card, bool isShop, bool isSell)
     {
         if (notice == null)
@@ -45,7 +42,7 @@ public class UIManager : Component
             return;
         }
         notice.SetActive(true);
-        noticeSetup?.Invoke(card, isShop, isSell);
+        notice.GetComponent<Notice>()?.Setup(card, isShop, isSell);
     }
 
     public void HideNotice() => notice?.SetActive(false);

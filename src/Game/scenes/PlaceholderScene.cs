@@ -8,7 +8,7 @@ public static class PlaceholderScene
 {
     public const string SceneName = "SceneName";
 
-    public static void Build(string name, int music, string buttonName, string target, bool isAds)
+    public static AudioPlayer Build(string name, int music, string buttonName, string target, bool isAds)
     {
         var audio = SceneAudio.Build(music);
         UiKit.Background();
@@ -19,6 +19,7 @@ public static class PlaceholderScene
             audio.TouchButton();
             LoadingSceneManager.MoveScene(target, isAds);
         });
+        return audio;
     }
 
     // The lobby and the run both preload an interstitial as they start; leaving the run shows it.

@@ -11,6 +11,7 @@ namespace CardField;
 public class SaveGame : Component
 {
     public const string fileName = "UserData";
+    public const string SavingLine = "Saving the profile.";
 
     public static SaveGame Ins = null!;
 
@@ -21,16 +22,32 @@ public class SaveGame : Component
 
     public override void Awake() => Ins = this;
 
-    public void SaveCloud() => GameServices.SignIn(onSignedIn ??= OnSignedIn);
+    public void SaveCloud()
+    {
+        Debug.Log(SavingLine);
+        GameServices.SignIn(onSignedIn ??= status => OnSignedIn(status, null));
+    }
+
+    // onSaved hears whether the record was written: false when the sign-in fails, the save is held back
+    // or the write fails. A saved game that cannot be opened answers nothing, so a waiting caller needs a time limit.
+    public void SaveCloud(Action<bool>? onSaved)
+    {
+        Debug.Log(SavingLine);
+        GameServices.SignIn(status => OnSignedIn(status, onSaved));
+    }
 
     internal static void MarkStoredRecordKnown() => storedRecordKnown = true;
 
-    private static void OnSignedIn(SignInStatus status)
+    private static void OnSignedIn(SignInStatus status, Action<bool>? onSaved)
     {
-        if (status != SignInStatus.Success) return;
+        if (status != SignInStatus.Success)
+        {
+            onSaved?.Invoke(false);
+            return;
+        }
         if (storedRecordKnown)
         {
-            Write();
+            Write(onSaved);
             return;
         }
         GPGSBinder.Inst.LoadCloud(fileName, (success, data) =>
@@ -38,17 +55,22 @@ public class SaveGame : Component
             if (storedRecordKnown || (success && data.Length == 0))
             {
                 storedRecordKnown = true;
-                Write();
+                Write(onSaved);
                 return;
             }
             Debug.Log($"Save held back: the stored \"{fileName}\" has not been loaded in this session, so it is not overwritten.");
+            onSaved?.Invoke(false);
         });
     }
 
-    private static void Write()
+    private static void Write(Action<bool>? onSaved)
     {
         GameSetting? setting = GameSetting.instance;
-        if (setting == null) return;
-        GPGSBinder.Inst.SaveCloud(fileName, Json.ToJson(PlayerData.From(setting)), null);
+        if (setting == null)
+        {
+            onSaved?.Invoke(false);
+            return;
+        }
+        GPGSBinder.Inst.SaveCloud(fileName, Json.ToJson(PlayerData.From(setting)), onSaved);
     }
 }

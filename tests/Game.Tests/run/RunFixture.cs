@@ -36,7 +36,8 @@ internal static class RunFixture
         var ui = hub.GameObject.AddComponent<UIManager>();
         var round = hub.GameObject.AddComponent<RoundManager>();
         var shop = hub.GameObject.AddComponent<ShopManager>();
-        var exit = hub.GameObject.AddComponent<RunExit>();
+        var exit = PauseMenu.Build(null, isLobby: false, audio, null);
+        exit.resetCard = hub.ResetCard;
         var deck = new GameObject("Deck").AddComponent<Deck>();
         for (var k = 0; k < Deck.SlotCount; k++)
         {
