@@ -18,7 +18,8 @@ public class CardDOT : Component
 
     private Routine? flip;
     private Tween? turn;
-    // The deal whose Creator follow-up this slot still owes, or 0.
+    // Whether this slot still owes a Creator follow-up, and to which deal.
+    private bool owesFollowUp;
     private int owedFollowUp;
 
     public void FlipCards(Card card, bool isReverse, int num, int fieldNum)
@@ -34,7 +35,7 @@ public class CardDOT : Component
     // as one whose card a rule replaced would; one overtaken by a new deal belongs to no field any more.
     private void SettleFollowUp()
     {
-        if (owedFollowUp == 0)
+        if (!owesFollowUp)
         {
             return;
         }
@@ -45,7 +46,7 @@ public class CardDOT : Component
             deck.ReadyBattle();
         }
         deck?.FollowUpEnded(owedFollowUp);
-        owedFollowUp = 0;
+        owesFollowUp = false;
     }
 
     private IEnumerator<Wait> FlipCard(Card card, bool isReverse, int num, int fieldNum)
@@ -63,6 +64,7 @@ public class CardDOT : Component
         var isCreator = !isReverse && num == CardSystem.CreatorCard && deck != null;
         if (isCreator)
         {
+            owesFollowUp = true;
             owedFollowUp = deck!.DealNumber;
             deck.FollowUpStarted();
         }

@@ -51,6 +51,8 @@ public class SlideTests
                 run.host.Step();
                 if (moment == Moment.SkillsFired) break;
                 run.Seconds(1.2f);
+                // An enemy that stands: no victory, so the next pick is the last before the shop.
+                Rounds.enemy.hp = 1e9f;
                 Assert.True(run.Tap(IngameScene.StartButton));
                 if (moment == Moment.Fought) break;
                 run.Seconds(0.6f);
