@@ -6,7 +6,7 @@ namespace CardField.Run.Shots;
 // the screen asked for.
 public sealed class Director(string target)
 {
-    public static readonly string[] States = ["tutorial", "offer", "down", "up", "popup", "battle", "banner", "pause", "gameover", "clear"];
+    public static readonly string[] States = ["tutorial", "offer", "shop", "down", "up", "popup", "battle", "banner", "pause", "gameover", "clear"];
 
     private int wait = 30;
     private int step;
@@ -43,6 +43,10 @@ public sealed class Director(string target)
                 }
                 else if (!round.IsOfferComing)
                 {
+                    if (Stop("shop"))
+                    {
+                        return;
+                    }
                     Hub.shopManager.ExitShop();
                     step++;
                     wait = 60;

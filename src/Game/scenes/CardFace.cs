@@ -62,7 +62,10 @@ public sealed class CardFace
     public static CardFace Large(GameObject root, Vector2 size)
     {
         var face = new CardFace { root = root };
-        face.frame = BuildFrame(root, size);
+        // A card larger than the slot's picture gets its frame as an even band round a dark face.
+        face.frame = UiKit.Node(FrameName, root, Vector2.Zero, size);
+        UiKit.Fill(face.frame, Color.White, 18f);
+        UiKit.Fill(UiKit.Node("Face", root, Vector2.Zero, size - new Vector2(10, 10)), new Color(0.13f, 0.16f, 0.21f), 14f);
         face.content = UiKit.Node(ContentName, root, Vector2.Zero, size);
         var top = size.Y / 2f;
         face.rank = UiKit.Text(RankLabel, face.content, new Vector2(0, top - 26), new Vector2(size.X - 20, 32), "", 24, UiKit.Ink);

@@ -31,7 +31,7 @@ public static class CardTextures
     }));
 
     private static readonly Lazy<Sprite> frame = new(() => Compose("card-frame", (x, y, edge) =>
-        edge < 4f ? Mix(Color.White, 1f) : Mix(Color.White, 0f)));
+        edge < 6f ? Mix(Color.White, 1f) : Mix(Color.White, 0f)));
 
     public static Sprite Front => front.Value;
     public static Sprite Back => back.Value;
