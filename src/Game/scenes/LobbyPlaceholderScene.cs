@@ -19,6 +19,7 @@ public static class LobbyPlaceholderScene
         var button = UiKit.Button(AchievementsButton, null, new Vector2(0, -260), new Vector2(400, 90), "", false,
             () => GPGSBinder.Inst.ShowAchievementUI());
         WordLabel.Attach(button, AchievementsWord, "업적", "Achievements");
+        OptionsPopup.Build(null, audio, new Vector2(300, 470));
         var cover = BuildFadeCover();
         PauseMenu.Build(null, isLobby: true, audio, cover, new Vector2(300, 570));
         cover.GameObject.SetAsLastSibling();

@@ -44,8 +44,8 @@ public class SceneRoadTests
     }
 
     // Every scene brings one clip holder on the synthesized clips and one player with a fresh pool at the
-    // stored effect volume; its music and ambience play at their scene-data volume, since no scene here
-    // has the options pop-up that would apply the stored ones.
+    // stored effect volume; its music and ambience play at the stored volumes where the scene has the
+    // options pop-up, at their scene-data volume elsewhere.
     [Theory]
     [InlineData(GameScenes.Title)]
     [InlineData(LoadingSceneManager.LoadingScene)]
@@ -80,8 +80,11 @@ public class SceneRoadTests
         float stored = name == GameScenes.Title ? 1f : 0.3f;
         Assert.Equal(stored, GameSetting.instance.sfxVolume);
         Assert.All(player.SfxPlayer, source => Assert.Equal(stored, source.Volume));
-        Assert.Equal(SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
-        Assert.Equal(SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
+        // The options pop-up gives its scene the stored music and ambience volumes; elsewhere the scene's own stand.
+        var hasOptions = Components<Option>().Count > 0;
+        Assert.Equal(name == GameScenes.Lobby, hasOptions);
+        Assert.Equal(hasOptions ? 0.1f : SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
+        Assert.Equal(hasOptions ? 0.2f : SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
 
         // The pool is the new scene's own: its search starts again at source 0.
         player.TouchButton();
