@@ -22,6 +22,7 @@ public static partial class IngameScene
     public const float TopBarHeight = 100f;
     public static readonly Vector2 StatusSize = new(256, 316);
     private static readonly Vector2 PauseButtonAt = new(310, 640 - TopBarHeight / 2f);
+    private static readonly Vector2 OptionsButtonAt = new(216, 640 - TopBarHeight / 2f);
 
 
     private static void BuildTopBar(GameManager hub)
@@ -39,17 +40,17 @@ public static partial class IngameScene
         for (var i = 0; i < chips.Length; i++)
         {
             var (name, word, _, _, type) = chips[i];
-            var x = -296 + i * 122;
-            var chip = UiKit.Node(name + "Chip", bar, new Vector2(x, 0), new Vector2(114, 80));
+            var x = -308 + i * 106;
+            var chip = UiKit.Node(name + "Chip", bar, new Vector2(x, 0), new Vector2(100, 80));
             UiKit.Fill(chip, new Color(1, 1, 1, 0.05f), 14f);
-            var caption = UiKit.Text("Caption", chip, new Vector2(0, 20), new Vector2(110, 28), "", 20, UiKit.InkSoft);
+            var caption = UiKit.Text("Caption", chip, new Vector2(0, 20), new Vector2(96, 28), "", 20, UiKit.InkSoft);
             Hud(caption, HUDtype.Text, word);
-            var value = UiKit.Text(name, chip, new Vector2(0, -12), new Vector2(110, 40), "", 30, type == HUDtype.Money ? UiKit.Accent : UiKit.Ink);
+            var value = UiKit.Text(name, chip, new Vector2(0, -12), new Vector2(94, 40), "", 30, type == HUDtype.Money ? UiKit.Accent : UiKit.Ink);
             value.Wrap = false;
             Hud(value, type);
             ShrinkToFit.Attach(value);
         }
-        var player = UiKit.Text(NameValue, bar, new Vector2(196, 0), new Vector2(124, 60), "", 22, UiKit.InkSoft);
+        var player = UiKit.Text(NameValue, bar, new Vector2(118, 0), new Vector2(104, 60), "", 22, UiKit.InkSoft);
         player.Wrap = false;
         Hud(player, HUDtype.Nickname);
         hub.uiManager.gameStatus = bar;

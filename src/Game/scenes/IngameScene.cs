@@ -32,6 +32,8 @@ public static partial class IngameScene
         hub.shopManager.shopPopup = ui.notice;
         BuildTutorial(hub);
         BuildEndPanels(hub);
+        // The options also give the run the stored music and ambience volumes when it starts.
+        OptionsPopup.Build(null, audio, OptionsButtonAt);
         var fade = BuildFadeCover();
         var pause = PauseMenu.Build(null, isLobby: false, audio, fade, PauseButtonAt);
         pause.resetCard = hub.ResetCard;
