@@ -93,6 +93,7 @@ public static partial class IngameScene
         effect.StartLifetime = 0.28f;
         effect.StartSize = 12f;
         effect.StartColor = new Color(1f, 0.92f, 0.6f);
+        effect.Sprite = CardTextures.Glow;
         effect.CollideWithReceivers = false;
         hit.SetActive(false);
         hub.playerDeck.hitEffect = effect;
