@@ -86,8 +86,9 @@ public class OptionTests
     {
         var host = Open(scene);
         Assert.Equal(Option.ClosedY, PopupY(host));
+        host.StepSeconds(0.7f);
 
-        Assert.True(host.Tap(OptionsPopup.OptionsButton));
+        Assert.True(host.Tap(scene == GameScenes.Lobby ? LobbyScene.OptionsButton : OptionsPopup.OptionsButton));
         Assert.True(Options(host).IsOption);
         Assert.True(host.Find(OptionsPopup.Screen)!.ActiveInHierarchy);
         host.StepSeconds(0.4f);
