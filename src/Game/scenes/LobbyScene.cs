@@ -158,7 +158,8 @@ public static class LobbyScene
     private static CanvasGroup BuildFadeCover()
     {
         var cover = UiKit.FullScreen(FadeCover, null);
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f));
+        // It lets taps through until a scene exit makes it block them.
+        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
         var group = cover.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
