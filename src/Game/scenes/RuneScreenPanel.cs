@@ -55,9 +55,12 @@ public static class RuneScreenPanel
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(0, -226), new Vector2(620, 50), "", 30, UiKit.Accent);
         var docs = UiKit.Text(NoticeTexts[1], face, new Vector2(0, -308), new Vector2(600, 110), "", 22, UiKit.InkSoft);
         docs.Alignment = TextAlignment.UpperCenter;
-        LobbyScene.GemIcon(face, new Vector2(-230, -410), 26f);
+        var gem = LobbyScene.GemIcon(face, new Vector2(-230, -410), 26f);
         var price = UiKit.Text(NoticeTexts[2], face, new Vector2(-150, -410), new Vector2(120, 50), "", 32, UiKit.Ink);
         price.Alignment = TextAlignment.MiddleLeft;
+        var shown = price.GameObject.AddComponent<ShownWithText>();
+        shown.label = price;
+        shown.target = gem;
         var button = UiKit.Button(EquipButton, face, new Vector2(150, -410), new Vector2(280, 84), "", true, manager.EquipRune);
         var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         word.GameObject.Name = NoticeTexts[3];
