@@ -41,12 +41,23 @@ public static class RuneScreenPanel
         var at = new Vector2(-216 + n % 3 * 216, 350 - n / 3 * 64);
         var node = UiKit.Node(Slot + n, face, at, SlotSize);
         UiKit.Fill(node, new Color(1f, 1f, 1f, 0.05f), 14f).RaycastTarget = true;
+        Selection(node, () => Lobby.instance?.runeManager?.num == n);
         var slot = node.AddComponent<RuneSlot>();
         slot.num = n;
         slot.frames = frames;
         slot.frame = UiKit.Fill(UiKit.Node("Frame", node, Vector2.Zero, SlotSize), Color.White);
         slot.textRune = UiKit.Text("RuneSlotName", node, Vector2.Zero, SlotSize - new Vector2(16, 6), "", 18, UiKit.Ink);
         node.AddComponent<Button>().OnClick.AddListener(slot.Slot);
+    }
+
+    // The selected slot is lit, so the player sees which rune the texts below describe.
+    internal static void Selection(GameObject node, Func<bool> selected)
+    {
+        var light = UiKit.Node("Selected", node, Vector2.Zero, node.Transform.SizeDelta);
+        UiKit.Fill(light, new Color(1f, 0.85f, 0.55f, 0.22f), 14f);
+        var mark = node.AddComponent<ShownWhen>();
+        mark.condition = selected;
+        mark.target = light;
     }
 
     private static Label[] BuildNotice(GameObject face, RuneManager manager)

@@ -67,6 +67,7 @@ public static class WallpaperScreenPanel
         slot.frames = frames;
         slot.icon = UiKit.Fill(UiKit.Node("Icon", node, Vector2.Zero, SlotSize - new Vector2(14, 14)), Color.White, 12f);
         slot.frame = UiKit.Fill(UiKit.Node("Frame", node, Vector2.Zero, SlotSize), Color.White);
+        RuneScreenPanel.Selection(node, () => Lobby.instance?.wallpaperManager?.num == w);
         node.AddComponent<Button>().OnClick.AddListener(slot.Slot);
     }
 }
