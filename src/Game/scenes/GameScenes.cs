@@ -15,6 +15,6 @@ public static class GameScenes
         SceneManager.Register(Title, TitleScene.Build);
         SceneManager.Register(LoadingSceneManager.LoadingScene, LoadingScene.Build);
         SceneManager.Register(Lobby, LobbyScene.Build);
-        SceneManager.Register(Ingame, IngamePlaceholderScene.Build);
+        SceneManager.Register(Ingame, IngameScene.Build);
     }
 }

@@ -49,7 +49,9 @@ public class LobbyRoadTests
 
         Assert.True(host.Tap(LobbyScene.StartButton));
         WaitFor(host, GameScenes.Ingame);
-        Assert.True(host.Tap(IngamePlaceholderScene.ToLobbyButton));
+        Assert.True(host.Tap(PauseMenu.PauseButton));
+        Assert.True(host.Tap(PauseMenu.ExitButton));
+        Assert.True(host.Tap(PauseMenu.AgreeButton));
         WaitFor(host, GameScenes.Lobby);
         // The back key closes the advertisement and leaves the pause menu shut.
         Assert.NotNull(Runtime.Overlays.Find(HouseInterstitial.RootName));

@@ -34,10 +34,10 @@ public class SceneRoadTests
         Assert.True(host.Tap(LobbyScene.StartButton));
         WaitFor(host, LoadingSceneManager.LoadingScene);
         WaitFor(host, GameScenes.Ingame);
-        Assert.Equal("Ingame", host.Label(PlaceholderScene.SceneName));
+        Assert.NotNull(host.Find(IngameScene.Field));
         Assert.Equal(0, AdvertRequests);
 
-        Assert.True(host.Tap(IngamePlaceholderScene.ToLobbyButton));
+        LeaveRunThroughThePauseMenu(host);
         Assert.Equal(1, AdvertRequests);
         WaitFor(host, GameScenes.Lobby);
         Assert.Equal(1, AdvertRequests);
@@ -94,6 +94,14 @@ public class SceneRoadTests
         Assert.All(player.SfxPlayer.Skip(2), source => Assert.False(source.IsPlaying));
     }
 
+    private static void LeaveRunThroughThePauseMenu(HeadlessHost host)
+    {
+        Assert.True(host.Tap(PauseMenu.PauseButton));
+        Assert.True(host.Tap(PauseMenu.ExitButton));
+        Assert.True(host.Tap(PauseMenu.AgreeButton));
+        host.StepSeconds(0.55f);
+    }
+
     private static List<T> Components<T>() where T : Component =>
         SceneManager.ActiveScene.Roots.SelectMany(root => root.GetComponentsInChildren<T>(true)).ToList();
 
@@ -105,7 +113,7 @@ public class SceneRoadTests
         host.Step(3);
         Assert.Contains(Debug.Lines, line => line.StartsWith("Interstitial ad loaded with response : "));
 
-        Assert.True(host.Tap(IngamePlaceholderScene.ToLobbyButton));
+        LeaveRunThroughThePauseMenu(host);
         Assert.Contains("Showing interstitial ad.", Debug.Lines);
         WaitFor(host, GameScenes.Lobby);
         Assert.NotNull(Runtime.Overlays.Find(HouseInterstitial.RootName));
