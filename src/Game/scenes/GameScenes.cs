@@ -14,7 +14,7 @@ public static class GameScenes
         Kit.Services = UiKit.Kit;
         SceneManager.Register(Title, TitleScene.Build);
         SceneManager.Register(LoadingSceneManager.LoadingScene, LoadingScene.Build);
-        SceneManager.Register(Lobby, LobbyPlaceholderScene.Build);
+        SceneManager.Register(Lobby, LobbyScene.Build);
         SceneManager.Register(Ingame, IngameScene.Build);
     }
 }

@@ -22,7 +22,6 @@ public static partial class IngameScene
     public const float TopBarHeight = 100f;
     public static readonly Vector2 StatusSize = new(256, 316);
     private static readonly Vector2 PauseButtonAt = new(310, 640 - TopBarHeight / 2f);
-    private static readonly Vector2 OptionsButtonAt = new(216, 640 - TopBarHeight / 2f);
 
 
     private static void BuildTopBar(GameManager hub)
@@ -50,7 +49,7 @@ public static partial class IngameScene
             Hud(value, type);
             ShrinkToFit.Attach(value);
         }
-        var player = UiKit.Text(NameValue, bar, new Vector2(118, 0), new Vector2(104, 60), "", 22, UiKit.InkSoft);
+        var player = UiKit.Text(NameValue, bar, new Vector2(158, 0), new Vector2(180, 60), "", 22, UiKit.InkSoft);
         player.Wrap = false;
         Hud(player, HUDtype.Nickname);
         hub.uiManager.gameStatus = bar;

@@ -141,7 +141,8 @@ public class RepeatedPressTests
                 var name = exit ? IngameScene.ExitButton : IngameScene.RestartButton;
                 Ui.buttons!.Transform.AnchoredPosition = new(0, 32);
                 Assert.True(run.Tap(name));
-                Assert.True(run.Tap(name));
+                // The rising cover takes the second tap; a call from code still finds the exit under way.
+                Assert.False(run.Tap(name));
                 Hub.ExitGame();
                 run.Seconds(0.55f);
                 Assert.Equal(exit ? 1 : 0, Adverts);

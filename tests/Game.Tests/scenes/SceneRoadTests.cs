@@ -27,12 +27,12 @@ public class SceneRoadTests
 
         Assert.True(host.Tap(TitleScene.StartButton));
         WaitFor(host, GameScenes.Lobby);
-        Assert.Equal("Lobby", host.Label(PlaceholderScene.SceneName));
+        Assert.NotNull(host.Find(LobbyScene.StartButton));
         Assert.Equal(0, AdvertRequests);
 
-        Assert.True(host.Tap(LobbyPlaceholderScene.ToIngameButton));
-        host.Step();
-        Assert.Equal(LoadingSceneManager.LoadingScene, Active);
+        host.StepSeconds(0.7f);
+        Assert.True(host.Tap(LobbyScene.StartButton));
+        WaitFor(host, LoadingSceneManager.LoadingScene);
         WaitFor(host, GameScenes.Ingame);
         Assert.NotNull(host.Find(IngameScene.Field));
         Assert.Equal(0, AdvertRequests);
@@ -127,11 +127,12 @@ public class SceneRoadTests
         host.Step(2);
         Assert.Contains("Loading the interstitial ad.", Debug.Lines);
 
-        Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
+        host.StepSeconds(0.7f);
+        Assert.True(host.Tap(LobbyScene.AchievementsButton));
         host.Step();
         var screen = Runtime.Overlays.Find(AchievementsScreen.RootName);
         Assert.NotNull(screen);
-        Assert.False(host.Tap(LobbyPlaceholderScene.ToIngameButton));
+        Assert.False(host.Tap(LobbyScene.StartButton));
 
         Input.PressKey(Key.Escape);
         host.Step(2);
