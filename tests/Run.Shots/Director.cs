@@ -72,6 +72,11 @@ public sealed class Director(string target)
                         card.hp = Math.Max(card.hp, 1f);
                     }
                 }
+                if (target == "gameover")
+                {
+                    // Skills may still lift a weak field past the boss; an overwhelming boss makes the loss certain.
+                    round.enemy.hp = round.enemy.atk = round.enemy.mAtk = round.enemy.def = round.enemy.mDef = 1e6f;
+                }
                 deck.StartRound();
                 step++;
                 wait = 120;
