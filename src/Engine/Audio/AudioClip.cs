@@ -1,13 +1,41 @@
 namespace CardField.Engine;
 
-// Mono samples in -1..1.
-public sealed class AudioClip(string name, int sampleRate, float[] samples)
+// Mono samples in -1..1. A clip read from a WAV file keeps the file, which a sound device can
+// hand to its own loader, and turns it into samples only when they are read.
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
+    private readonly Lazy<float[]> samples;
 
-    public int SampleRate { get; } = Math.Max(1, sampleRate);
+    public AudioClip(string name, int sampleRate, float[] samples)
+    {
+        Name = name;
+        SampleRate = Math.Max(1, sampleRate);
+        SampleCount = samples.Length;
+        this.samples = new Lazy<float[]>(samples);
+    }
 
-    public float[] Samples { get; } = samples;
+    private AudioClip(string name, WavFile.Header header, byte[] wav)
+    {
+        Name = name;
+        SampleRate = header.SampleRate;
+        SampleCount = header.SampleCount;
+        Wav = wav;
+        samples = new Lazy<float[]>(() => WavFile.Samples(wav, header), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
-    public float Length => Samples.Length / (float)SampleRate;
+    // A 16-bit mono PCM WAV file; anything else or a damaged file throws InvalidDataException.
+    public static AudioClip FromWav(byte[] wav, string name) => new(name, WavFile.Read(wav), wav);
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int SampleCount { get; }
+
+    public float[] Samples => samples.Value;
+
+    // The WAV file the clip was read from, or null for a clip made from samples.
+    public byte[]? Wav { get; }
+
+    public float Length => SampleCount / (float)SampleRate;
 }
