@@ -25,22 +25,29 @@ public static class RaylibHost
     public static int Run(WindowOptions options)
     {
         var clock = Stopwatch.StartNew();
+        // Reading the font needs no window, nor does the engine's first frame (building the first
+        // scene): they run while the display is checked and the window opens. Nothing else touches
+        // the engine until the first frame is done. The sound device opens first, on this thread:
+        // its sound server client may talk to the X server, and Xlib wants one thread at a time.
+        var loadingFonts = Task.Run(() => FontLibrary.LoadEmbedded(Debug.Log));
+        var audio = RaylibAudioDevice.TryOpen(Debug.Log);
+        if (audio != null) Runtime.Audio = audio;
+        var firstFrame = Task.Run(() => Runtime.Frame(FixedStep));
+
         if (!DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
-            return 2;
+            return EndWithoutWindow(firstFrame, loadingFonts, audio);
         }
 
         SaveGuard.Install();
-        // Reading the font needs no window: it runs while the window opens.
-        var loadingFonts = Task.Run(() => FontLibrary.LoadEmbedded(Debug.Log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Card Field could not open its window: the display refused an OpenGL 3.3 window.");
-            return 2;
+            return EndWithoutWindow(firstFrame, loadingFonts, audio);
         }
         // Escape is the game's back key, not raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,8 +56,7 @@ public static class RaylibHost
         Raylib.SetTargetFPS(60);
         long windowMs = clock.ElapsedMilliseconds;
 
-        var audio = RaylibAudioDevice.TryOpen(Debug.Log);
-        if (audio != null) Runtime.Audio = audio;
+        firstFrame.GetAwaiter().GetResult();
         var fonts = loadingFonts.GetAwaiter().GetResult();
         var renderer = new TreeRenderer(fonts);
         using var rawClicks = RawClicks.TryOpen();
@@ -61,9 +67,13 @@ public static class RaylibHost
         for (int frame = 1; !Raylib.WindowShouldClose() && !Runtime.QuitRequested; frame++)
         {
             var box = CurrentLetterbox(out float pixelDensity);
-            wasDown = FeedInput(box, rawClicks, wasDown);
-            float step = options.Frames.HasValue ? FixedStep : Math.Min(Raylib.GetFrameTime(), LongestStep);
-            Runtime.Frame(step);
+            // The first frame ran while the window opened, before any input could come.
+            if (frame > 1)
+            {
+                wasDown = FeedInput(box, rawClicks, wasDown);
+                float step = options.Frames.HasValue ? FixedStep : Math.Min(Raylib.GetFrameTime(), LongestStep);
+                Runtime.Frame(step);
+            }
 
             Raylib.BeginDrawing();
             // Draw in render pixels: drop the DPI scale raylib puts on the stack.
@@ -102,6 +112,23 @@ public static class RaylibHost
         audio?.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // Exit code 2, once the work started beside the window has ended and let go of the sound device.
+    private static int EndWithoutWindow(Task firstFrame, Task<FontLibrary> loadingFonts, RaylibAudioDevice? audio)
+    {
+        try
+        {
+            Task.WaitAll(firstFrame, loadingFonts);
+        }
+        catch (AggregateException)
+        {
+            // Without a window the game ends anyway; the reason shown is the display's.
+        }
+        Runtime.Audio = new HeadlessAudioDevice();
+        audio?.Dispose();
+        if (loadingFonts.IsCompletedSuccessfully) loadingFonts.Result.Dispose();
+        return 2;
     }
 
     private static Letterbox CurrentLetterbox(out float pixelDensity)

@@ -121,7 +121,8 @@ public sealed class TreeRenderer : IDisposable
         var area = new Rectangle(0, 0, size.X, size.Y);
         if (image.Sprite is { } sprite)
         {
-            var texture = textures.Get(sprite.Texture, image.Material?.Grayscale == true);
+            var picture = sprite.Texture;
+            var texture = textures.Get(picture, image.Material?.Grayscale == true, Minified(m, area, picture));
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) area = FitAspect(area, texture.Width, texture.Height);
             if (image.FillOrigin == FillOrigin.Radial && image.FillAmount < 1)
@@ -149,7 +150,7 @@ public sealed class TreeRenderer : IDisposable
         float groupAlpha = CanvasGroup.AlphaAt(system.GameObject);
         var tint = system.Material?.Tint ?? Color.White;
         var sprite = system.Sprite;
-        var texture = sprite == null ? (Raylib_cs.Texture2D?)null : textures.Get(sprite.Texture, system.Material?.Grayscale == true);
+        var texture = sprite == null ? (Raylib_cs.Texture2D?)null : textures.Get(sprite.Texture, system.Material?.Grayscale == true, minified: true);
         foreach (var particle in system.Particles)
         {
             float half = particle.Size / 2;
@@ -163,6 +164,15 @@ public sealed class TreeRenderer : IDisposable
             if (texture is { } t) painter.Quad(t, new Rectangle(0, 0, t.Width, t.Height), m, area, colour);
             else painter.RoundedFill(m, area, half, colour);
         }
+    }
+
+    // Whether the area lands on fewer screen pixels than the picture has, by a margin that bilinear
+    // filtering covers without shimmer.
+    private static bool Minified(Matrix3x2 m, Rectangle area, Texture picture)
+    {
+        float across = area.Width * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float down = area.Height * MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        return across < picture.Width * 0.75f || down < picture.Height * 0.75f;
     }
 
     private static Color ImageColour(Image image) => image.Material is { } material ? image.Color * material.Tint : image.Color;
