@@ -80,10 +80,9 @@ public static class RaylibHost
             // Draw in render pixels: drop the DPI scale raylib puts on the stack.
             Rlgl.LoadIdentity();
             Raylib.ClearBackground(Bars);
-            renderer.Painter.Fill(TreeRenderer.CanvasToScreen(box), new Rectangle(0, 0, box.CanvasSize.X, box.CanvasSize.Y), Table);
             // Panels parked outside the canvas (slid out of view) must not show in the bars.
             ClipToCanvas(box, pixelDensity);
-            renderer.Draw(box, pixelDensity);
+            renderer.Draw(box, pixelDensity, Table);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
 

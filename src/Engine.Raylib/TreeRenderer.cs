@@ -33,13 +33,45 @@ public sealed class TreeRenderer : IDisposable
     public static Matrix3x2 ElementToScreen(Rect local, Matrix3x2 localToCanvas, Matrix3x2 canvasToScreen) =>
         new Matrix3x2(1, 0, 0, -1, local.X, local.Y + local.Height) * localToCanvas * canvasToScreen;
 
-    public void Draw(Letterbox box, float pixelDensity)
+    // Draws the tree over the canvas filled with canvasColour; call with the scissor on the canvas.
+    // What an opaque fill covering the whole canvas hides is not drawn: a software renderer pays
+    // for every pixel.
+    public void Draw(Letterbox box, float pixelDensity, RlColor canvasColour)
     {
         var canvasToScreen = CanvasToScreen(box);
         Plan(canvasToScreen, pixelDensity);
         fonts.Prepare();
-        foreach (var item in items) DrawItem(item, canvasToScreen, pixelDensity);
+        // The canvas's ground is cleared, not painted: a clear costs next to nothing. It is the
+        // colour of the last flat fill that covers the canvas, and what lies beneath that is skipped.
+        int cover = LastCover(box, canvasToScreen);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(cover < 0 ? canvasColour : CoverColour((Image)items[cover].Component));
+        for (int i = cover + 1; i < items.Count; i++) DrawItem(items[i], canvasToScreen, pixelDensity);
         items.Clear();
+    }
+
+    // The last planned item that paints every pixel of the canvas opaquely, or -1: an upright flat
+    // fill, square-cornered and uncut, at full alpha, whose rect holds the canvas.
+    private int LastCover(Letterbox box, Matrix3x2 canvasToScreen)
+    {
+        var canvas = new Rect(0, 0, box.CanvasSize.X, box.CanvasSize.Y);
+        var screenMin = Vector2.Transform(new Vector2(canvas.X, canvas.Y + canvas.Height), canvasToScreen);
+        var screenMax = Vector2.Transform(new Vector2(canvas.X + canvas.Width, canvas.Y), canvasToScreen);
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Component is not Image { Sprite: null, CornerRadius: <= 0, FillAmount: >= 1 } image) continue;
+            var m = item.Matrix;
+            if (m.M12 != 0 || m.M21 != 0 || m.M11 <= 0 || m.M22 <= 0) continue;
+            if (CoverColour(image).A != 255) continue;
+            var topLeft = Vector2.Transform(Vector2.Zero, m);
+            var bottomRight = Vector2.Transform(item.Size, m);
+            const float slack = 0.01f;
+            if (topLeft.X <= screenMin.X + slack && topLeft.Y <= screenMin.Y + slack
+                && bottomRight.X >= screenMax.X - slack && bottomRight.Y >= screenMax.Y - slack)
+                return i;
+        }
+        return -1;
     }
 
     public void EndFrame()
@@ -165,6 +197,8 @@ public sealed class TreeRenderer : IDisposable
             else painter.RoundedFill(m, area, half, colour);
         }
     }
+
+    private static RlColor CoverColour(Image image) => Tint(ImageColour(image), image.DrawAlpha * (image.Material?.Tint.A ?? 1));
 
     // Whether the area lands on fewer screen pixels than the picture has, by a margin that bilinear
     // filtering covers without shimmer.
