@@ -19,6 +19,20 @@ public sealed class WavFileTests
         for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], clip.Samples[i], 1f / short.MaxValue);
     }
 
+    // The title holds every clip of the game but plays one: the others' files are never read.
+    [Fact]
+    public void AClipFromAFileHeadReadsTheWholeFileOnlyWhenItsSoundIsWanted()
+    {
+        var wav = WavFile.Encode([0.25f, -0.25f, 0.5f], 8000);
+        int reads = 0;
+        var clip = AudioClip.FromWav(wav.AsSpan(0, 48), wav.Length, () => { reads++; return wav; }, "late");
+        Assert.Equal((8000, 3, 0), (clip.SampleRate, clip.SampleCount, reads));
+        Assert.Equal(0.5f, clip.Samples[2], 1f / short.MaxValue);
+        Assert.Same(wav, clip.Wav);
+        Assert.Equal(1, reads);
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(wav.AsSpan(0, 20), wav.Length, () => wav, "cut"));
+    }
+
     // Chunks other than fmt and data are skipped, padded to even length, as other writers put them.
     [Fact]
     public void AnUnknownOddChunkBeforeTheDataIsSkipped()

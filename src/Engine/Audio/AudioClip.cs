@@ -14,17 +14,24 @@ public sealed class AudioClip
         this.samples = new Lazy<float[]>(samples);
     }
 
-    private AudioClip(string name, WavFile.Header header, byte[] wav)
+    private AudioClip(string name, WavFile.Header header, Lazy<byte[]> wav)
     {
         Name = name;
         SampleRate = header.SampleRate;
         SampleCount = header.SampleCount;
-        Wav = wav;
-        samples = new Lazy<float[]>(() => WavFile.Samples(wav, header), LazyThreadSafetyMode.ExecutionAndPublication);
+        this.wav = wav;
+        samples = new Lazy<float[]>(() => WavFile.Samples(wav.Value, header), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    private readonly Lazy<byte[]>? wav;
+
     // A 16-bit mono PCM WAV file; anything else or a damaged file throws InvalidDataException.
-    public static AudioClip FromWav(byte[] wav, string name) => new(name, WavFile.Read(wav), wav);
+    public static AudioClip FromWav(byte[] wav, string name) => new(name, WavFile.Read(wav), new Lazy<byte[]>(wav));
+
+    // A clip whose file is read only when it is first played or its samples are: head holds the
+    // file's first bytes (at least up to its data chunk's header), length its size, read the whole.
+    public static AudioClip FromWav(ReadOnlySpan<byte> head, long length, Func<byte[]> read, string name) =>
+        new(name, WavFile.Read(head, length), new Lazy<byte[]>(read, LazyThreadSafetyMode.ExecutionAndPublication));
 
     public string Name { get; }
 
@@ -35,7 +42,7 @@ public sealed class AudioClip
     public float[] Samples => samples.Value;
 
     // The WAV file the clip was read from, or null for a clip made from samples.
-    public byte[]? Wav { get; }
+    public byte[]? Wav => wav?.Value;
 
     public float Length => SampleCount / (float)SampleRate;
 }

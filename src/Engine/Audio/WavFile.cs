@@ -32,9 +32,11 @@ public static class WavFile
         return wav;
     }
 
-    internal static Header Read(byte[] wav)
+    internal static Header Read(byte[] wav) => Read(wav, wav.Length);
+
+    // From the file's first bytes, up to its data chunk's header, and its whole length.
+    internal static Header Read(ReadOnlySpan<byte> span, long fileLength)
     {
-        var span = wav.AsSpan();
         if (span.Length < 12 || !span[..4].SequenceEqual("RIFF"u8) || !span[8..12].SequenceEqual("WAVE"u8))
             throw new InvalidDataException("Not a WAV file.");
         int sampleRate = 0;
@@ -42,10 +44,12 @@ public static class WavFile
         for (int at = 12; at + 8 <= span.Length;)
         {
             int length = BinaryPrimitives.ReadInt32LittleEndian(span[(at + 4)..]);
-            if (length < 0 || at + 8L + length > span.Length) throw new InvalidDataException("Truncated WAV chunk.");
-            var body = span.Slice(at + 8, length);
+            if (length < 0 || at + 8L + length > fileLength) throw new InvalidDataException("Truncated WAV chunk.");
+            bool data = span.Slice(at, 4).SequenceEqual("data"u8);
+            if (!data && at + 8L + length > span.Length) throw new InvalidDataException("WAV chunks before the data too long.");
             if (span.Slice(at, 4).SequenceEqual("fmt "u8))
             {
+                var body = span.Slice(at + 8, length);
                 if (length < 16 || BinaryPrimitives.ReadInt16LittleEndian(body) != 1 || BinaryPrimitives.ReadInt16LittleEndian(body[2..]) != 1
                     || BinaryPrimitives.ReadInt16LittleEndian(body[14..]) != 16)
                     throw new InvalidDataException("Only 16-bit mono PCM WAV files are read.");
@@ -53,7 +57,7 @@ public static class WavFile
                 if (sampleRate <= 0) throw new InvalidDataException("WAV without a sample rate.");
                 format = true;
             }
-            else if (span.Slice(at, 4).SequenceEqual("data"u8))
+            else if (data)
             {
                 if (!format) throw new InvalidDataException("WAV data before its format.");
                 return new Header(sampleRate, at + 8, length / 2);

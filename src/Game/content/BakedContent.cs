@@ -28,10 +28,19 @@ internal static class BakedContent
     // A baked file's bytes, or null when the build lacks it (or it is oversized).
     public static byte[]? Read(string file)
     {
-        using var stream = Assembly.GetManifestResourceStream("baked/" + file);
-        if (stream == null || stream.Length > MostBytes) return null;
+        using var stream = Open(file);
+        if (stream == null) return null;
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    // A baked file to read from, or null when the build lacks it (or it is oversized).
+    public static Stream? Open(string file)
+    {
+        var stream = Assembly.GetManifestResourceStream("baked/" + file);
+        if (stream == null || stream.Length <= MostBytes) return stream;
+        stream.Dispose();
+        return null;
     }
 }

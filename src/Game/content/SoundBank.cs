@@ -24,7 +24,23 @@ public static class SoundBank
     ];
 
     // A missing or damaged file plays as silence, with a log line: a sound never stops the game.
-    static AudioClip Read(string name) => Read(BakedContent.Read(FileOf(name)), name);
+    // Only the head of each file is read here; the rest when the clip is first played.
+    static AudioClip Read(string name)
+    {
+        var file = FileOf(name);
+        using var stream = BakedContent.Open(file);
+        if (stream == null) return Read(null, name);
+        Span<byte> head = stackalloc byte[(int)Math.Min(stream.Length, 256)];
+        stream.ReadExactly(head);
+        try
+        {
+            return AudioClip.FromWav(head, stream.Length, () => BakedContent.Read(file) ?? [], name);
+        }
+        catch (InvalidDataException e)
+        {
+            return Unreadable(name, e);
+        }
+    }
 
     internal static AudioClip Read(byte[]? bytes, string name)
     {
@@ -36,11 +52,16 @@ public static class SoundBank
             }
             catch (InvalidDataException e)
             {
-                Debug.Log($"SoundBank: {FileOf(name)} unreadable ({e.Message}); the clip is silent");
-                return new AudioClip(name, SampleRate, []);
+                return Unreadable(name, e);
             }
         }
         Debug.Log($"SoundBank: {FileOf(name)} is not in the build; the clip is silent");
+        return new AudioClip(name, SampleRate, []);
+    }
+
+    static AudioClip Unreadable(string name, InvalidDataException e)
+    {
+        Debug.Log($"SoundBank: {FileOf(name)} unreadable ({e.Message}); the clip is silent");
         return new AudioClip(name, SampleRate, []);
     }
 }
