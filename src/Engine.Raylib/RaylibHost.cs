@@ -25,19 +25,22 @@ public static class RaylibHost
     public static int Run(WindowOptions options)
     {
         var clock = Stopwatch.StartNew();
-        // Reading the font needs no window, nor does the engine's first frame (building the first
-        // scene): they run while the display is checked and the window opens. Nothing else touches
-        // the engine until the first frame is done. The sound device opens first, on this thread:
-        // its sound server client may talk to the X server, and Xlib wants one thread at a time.
+        // Reading the font needs no window, nor do the sound device and the engine's first frame
+        // (building the first scene, which may start its music): they run while the display is
+        // checked and the window opens. Nothing else touches the engine until that frame is done.
         var loadingFonts = Task.Run(() => FontLibrary.LoadEmbedded(Debug.Log));
-        var audio = RaylibAudioDevice.TryOpen(Debug.Log);
-        if (audio != null) Runtime.Audio = audio;
-        var firstFrame = Task.Run(() => Runtime.Frame(FixedStep));
+        RaylibAudioDevice? audio = null;
+        var firstFrame = Task.Run(() =>
+        {
+            audio = RaylibAudioDevice.TryOpen(Debug.Log);
+            if (audio != null) Runtime.Audio = audio;
+            Runtime.Frame(FixedStep);
+        });
 
         if (!DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
-            return EndWithoutWindow(firstFrame, loadingFonts, audio);
+            return EndWithoutWindow(firstFrame, loadingFonts, () => audio);
         }
 
         SaveGuard.Install();
@@ -48,7 +51,7 @@ public static class RaylibHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Card Field could not open its window: the display refused an OpenGL 3.3 window.");
-            return EndWithoutWindow(firstFrame, loadingFonts, audio);
+            return EndWithoutWindow(firstFrame, loadingFonts, () => audio);
         }
         // Escape is the game's back key, not raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -115,7 +118,7 @@ public static class RaylibHost
     }
 
     // Exit code 2, once the work started beside the window has ended and let go of the sound device.
-    private static int EndWithoutWindow(Task firstFrame, Task<FontLibrary> loadingFonts, RaylibAudioDevice? audio)
+    private static int EndWithoutWindow(Task firstFrame, Task<FontLibrary> loadingFonts, Func<RaylibAudioDevice?> audio)
     {
         try
         {
@@ -126,7 +129,7 @@ public static class RaylibHost
             // Without a window the game ends anyway; the reason shown is the display's.
         }
         Runtime.Audio = new HeadlessAudioDevice();
-        audio?.Dispose();
+        audio()?.Dispose();
         if (loadingFonts.IsCompletedSuccessfully) loadingFonts.Result.Dispose();
         return 2;
     }
