@@ -22,6 +22,9 @@ public sealed class FontLibrary : IDisposable
 
     public TrueTypeMetrics Metrics { get; }
 
+    // Grows with every atlas built: a texture id raylib hands out again may hold other glyphs.
+    public int AtlasBuilds { get; private set; }
+
     public FontLibrary(ReadOnlyMemory<byte> ttf, Action<string> log)
     {
         this.ttf = ttf;
@@ -116,6 +119,7 @@ public sealed class FontLibrary : IDisposable
         if (slot.Atlas != null && !slot.Stale) return slot.Atlas;
         slot.Atlas?.Dispose();
         slot.Atlas = GlyphAtlas.Build(ttf, size, slot.Codepoints);
+        AtlasBuilds++;
         slot.Stale = false;
         return slot.Atlas;
     }

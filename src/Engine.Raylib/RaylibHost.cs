@@ -13,6 +13,8 @@ public static class RaylibHost
     private const float LongestStep = 0.1f;
     private static readonly RlColor Bars = new(8, 10, 14, 255);
     private static readonly RlColor Table = new(24, 30, 42, 255);
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColourBuffer = 0x4000;
 
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
@@ -65,6 +67,7 @@ public static class RaylibHost
         var renderer = new TreeRenderer(fonts);
         using var rawClicks = RawClicks.TryOpen();
         bool wasDown = false;
+        RenderTexture2D canvas = default;
 
         int exitCode = 0;
         bool shot = false;
@@ -82,12 +85,8 @@ public static class RaylibHost
             Raylib.BeginDrawing();
             // Draw in render pixels: drop the DPI scale raylib puts on the stack.
             Rlgl.LoadIdentity();
-            Raylib.ClearBackground(Bars);
-            // Panels parked outside the canvas (slid out of view) must not show in the bars.
-            ClipToCanvas(box, pixelDensity);
-            renderer.Draw(box, pixelDensity, Table);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
+            if (pixelDensity == 1) DrawThroughCanvas(renderer, box, ref canvas);
+            else DrawStraight(renderer, box, pixelDensity);
 
             bool last = frame == options.Frames;
             if (last && options.ScreenshotPath != null)
@@ -110,11 +109,57 @@ public static class RaylibHost
 
         // GPU and audio resources go while the window and the device still exist.
         Runtime.Audio = new HeadlessAudioDevice();
+        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
         renderer.Dispose();
         fonts.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // The canvas is painted into a texture of its own size, and only in a frame that paints
+    // something else than the last: an idle screen costs one copy of that texture a frame.
+    private static void DrawThroughCanvas(TreeRenderer renderer, Letterbox box, ref RenderTexture2D canvas)
+    {
+        // Whole pixels on screen keep text as sharp as drawing straight; the fraction moves inside.
+        var at = new System.Numerics.Vector2(MathF.Floor(box.Offset.X), MathF.Floor(box.Offset.Y));
+        int width = (int)MathF.Ceiling(box.Offset.X - at.X + box.CanvasSize.X * box.Scale);
+        int height = (int)MathF.Ceiling(box.Offset.Y - at.Y + box.CanvasSize.Y * box.Scale);
+        Raylib.ClearBackground(Bars);
+        // Panels parked outside the canvas (slid out of view) fall outside the texture, not in the bars.
+        bool changed = renderer.Record(box with { Offset = box.Offset - at }, 1, Table);
+        if (width < 1 || height < 1) return;
+        if (canvas.Texture.Width != width || canvas.Texture.Height != height)
+        {
+            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+            canvas = Raylib.LoadRenderTexture(width, height);
+            changed = true;
+        }
+        if (changed)
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(renderer.Ground);
+            renderer.Submit();
+            Raylib.EndTextureMode();
+        }
+        // A framebuffer copy, the cheapest way there is, and not a blend: the texture's alpha is
+        // what blending left there, not coverage. Both lie with their first row at the bottom.
+        Rlgl.DrawRenderBatchActive();
+        int bottom = Raylib.GetRenderHeight() - (int)at.Y - height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        NativeRlgl.BlitFramebuffer(0, 0, width, height, (int)at.X, bottom, (int)at.X + width, bottom + height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    private static void DrawStraight(TreeRenderer renderer, Letterbox box, float pixelDensity)
+    {
+        Raylib.ClearBackground(Bars);
+        // Panels parked outside the canvas (slid out of view) must not show in the bars.
+        ClipToCanvas(box, pixelDensity);
+        renderer.Draw(box, pixelDensity, Table);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     // Exit code 2, once the work started beside the window has ended and let go of the sound device.
@@ -207,4 +252,13 @@ public static class RaylibHost
             return 1;
         }
     }
+}
+
+// rlgl's blit with its arguments (corners: x0, y0, x1, y1 of each rectangle); the binding of the
+// bindings package takes none.
+internal static partial class NativeRlgl
+{
+    [System.Runtime.InteropServices.LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1,
+        int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 }

@@ -11,6 +11,9 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<(Texture, bool), Entry> entries = new();
     private long frame;
 
+    // Grows with every upload: a texture id raylib hands out again may hold other pixels.
+    public int Uploads { get; private set; }
+
     public Texture2D Get(Texture texture, bool grayscale, bool minified)
     {
         var key = (texture, grayscale);
@@ -22,6 +25,7 @@ public sealed class TextureCache : IDisposable
         if (entry != null) Raylib.UnloadTexture(entry.Gpu);
         var pixels = grayscale ? Grayscale(texture.Pixels) : texture.Pixels;
         bool mipmaps = minified || entry?.Mipmaps == true;
+        Uploads++;
         entry = new Entry(TextureUpload.FromRgba(pixels, texture.Width, texture.Height, mipmaps), texture.Version, mipmaps) { LastUsed = frame };
         entries[key] = entry;
         return entry.Gpu;

@@ -16,6 +16,7 @@ public sealed class TreeRenderer : IDisposable
     private readonly TextPainter text;
     private readonly TextureCache textures = new();
     private readonly List<Item> items = new();
+    private RlColor lastGround;
 
     public TreeRenderer(FontLibrary fonts)
     {
@@ -33,21 +34,38 @@ public sealed class TreeRenderer : IDisposable
     public static Matrix3x2 ElementToScreen(Rect local, Matrix3x2 localToCanvas, Matrix3x2 canvasToScreen) =>
         new Matrix3x2(1, 0, 0, -1, local.X, local.Y + local.Height) * localToCanvas * canvasToScreen;
 
-    // Draws the tree over the canvas filled with canvasColour; call with the scissor on the canvas.
-    // What an opaque fill covering the whole canvas hides is not drawn: a software renderer pays
-    // for every pixel.
-    public void Draw(Letterbox box, float pixelDensity, RlColor canvasColour)
+    // The colour the canvas is cleared to before the painted tree is laid over it.
+    public RlColor Ground { get; private set; }
+
+    // Plans the tree over the canvas filled with canvasColour and paints it into the painter's
+    // record; returns whether that differs from the last frame's. What an opaque fill covering the
+    // whole canvas hides is not painted: a software renderer pays for every pixel.
+    public bool Record(Letterbox box, float pixelDensity, RlColor canvasColour)
     {
+        int uploads = textures.Uploads + fonts.AtlasBuilds;
         var canvasToScreen = CanvasToScreen(box);
         Plan(canvasToScreen, pixelDensity);
         fonts.Prepare();
         // The canvas's ground is cleared, not painted: a clear costs next to nothing. It is the
         // colour of the last flat fill that covers the canvas, and what lies beneath that is skipped.
         int cover = LastCover(box, canvasToScreen);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.ClearBackground(cover < 0 ? canvasColour : CoverColour((Image)items[cover].Component));
+        Ground = cover < 0 ? canvasColour : CoverColour((Image)items[cover].Component);
         for (int i = cover + 1; i < items.Count; i++) DrawItem(items[i], canvasToScreen, pixelDensity);
         items.Clear();
+        bool uploaded = textures.Uploads + fonts.AtlasBuilds != uploads;
+        return uploaded || !Ground.Equals(lastGround) || !painter.SameAsLast();
+    }
+
+    // Sends the recorded frame to raylib's batch; clear the target to Ground first.
+    public void Submit() => painter.Submit();
+
+    // Records and draws the tree onto the current target at once; call with the scissor on the canvas.
+    public void Draw(Letterbox box, float pixelDensity, RlColor canvasColour)
+    {
+        Record(box, pixelDensity, canvasColour);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(Ground);
+        Submit();
     }
 
     // The last planned item that paints every pixel of the canvas opaquely, or -1: an upright flat
@@ -76,6 +94,8 @@ public sealed class TreeRenderer : IDisposable
 
     public void EndFrame()
     {
+        painter.EndFrame();
+        lastGround = Ground;
         fonts.EndFrame();
         textures.EndFrame();
     }
