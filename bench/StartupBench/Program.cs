@@ -141,8 +141,9 @@ sealed class Options
     public const string Usage = "usage: StartupBench [--rounds N] [--game PATH] [--bare PATH] [--short-frames N] [--long-frames N] [--verbose]";
 
     public int Rounds { get; private set; } = 7;
-    public int ShortFrames { get; private set; } = 60;
-    public int LongFrames { get; private set; } = 300;
+    // The title's logo fades in over its first 90 frames; idle frames come after.
+    public int ShortFrames { get; private set; } = 120;
+    public int LongFrames { get; private set; } = 420;
     public bool Verbose { get; private set; }
     public string Game { get; private set; } = Built("src/App", "CardField");
     public string Bare { get; private set; } = Built("bench/BareWindow", "BareWindow");
