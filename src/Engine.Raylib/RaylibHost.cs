@@ -67,7 +67,7 @@ public static class RaylibHost
         var renderer = new TreeRenderer(fonts);
         using var rawClicks = RawClicks.TryOpen();
         bool wasDown = false;
-        RenderTexture2D canvas = default;
+        var canvas = new Canvas();
 
         int exitCode = 0;
         bool shot = false;
@@ -85,7 +85,7 @@ public static class RaylibHost
             Raylib.BeginDrawing();
             // Draw in render pixels: drop the DPI scale raylib puts on the stack.
             Rlgl.LoadIdentity();
-            if (pixelDensity == 1) DrawThroughCanvas(renderer, box, ref canvas);
+            if (pixelDensity == 1) DrawCanvas(renderer, box, ref canvas);
             else DrawStraight(renderer, box, pixelDensity);
 
             bool last = frame == options.Frames;
@@ -109,7 +109,7 @@ public static class RaylibHost
 
         // GPU and audio resources go while the window and the device still exist.
         Runtime.Audio = new HeadlessAudioDevice();
-        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+        canvas.Unload();
         renderer.Dispose();
         fonts.Dispose();
         audio?.Dispose();
@@ -117,47 +117,87 @@ public static class RaylibHost
         return exitCode;
     }
 
-    // The canvas is painted into a texture of its own size, and only in a frame that paints
-    // something else than the last: an idle screen costs one copy of that texture a frame.
-    private static void DrawThroughCanvas(TreeRenderer renderer, Letterbox box, ref RenderTexture2D canvas)
+    // A frame that paints what the last one painted is not painted again: the first such frame
+    // paints into a texture of the canvas's size as well, and the ones after copy that texture to
+    // the window. A screen that changes is painted straight, as a copy would only add to it.
+    private static void DrawCanvas(TreeRenderer renderer, Letterbox box, ref Canvas canvas)
     {
-        // Whole pixels on screen keep text as sharp as drawing straight; the fraction moves inside.
+        bool changed = renderer.Record(box, 1, Table);
+        // Whole pixels on screen keep text as sharp as drawing straight; the fraction stays inside.
         var at = new System.Numerics.Vector2(MathF.Floor(box.Offset.X), MathF.Floor(box.Offset.Y));
         int width = (int)MathF.Ceiling(box.Offset.X - at.X + box.CanvasSize.X * box.Scale);
         int height = (int)MathF.Ceiling(box.Offset.Y - at.Y + box.CanvasSize.Y * box.Scale);
-        Raylib.ClearBackground(Bars);
-        // Panels parked outside the canvas (slid out of view) fall outside the texture, not in the bars.
-        bool changed = renderer.Record(box with { Offset = box.Offset - at }, 1, Table);
-        if (width < 1 || height < 1) return;
-        if (canvas.Texture.Width != width || canvas.Texture.Height != height)
+        if (changed || width < 1 || height < 1)
         {
-            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
-            canvas = Raylib.LoadRenderTexture(width, height);
-            changed = true;
+            canvas.Holds = false;
+            Submit(renderer, box, 1);
+            return;
         }
-        if (changed)
+        if (!canvas.Holds)
         {
-            Raylib.BeginTextureMode(canvas);
+            canvas.Resize(width, height);
+            Raylib.BeginTextureMode(canvas.Target);
+            // Panels parked outside the canvas (slid out of view) fall outside the texture.
+            Rlgl.Translatef(-at.X, -at.Y, 0);
             Raylib.ClearBackground(renderer.Ground);
             renderer.Submit();
             Raylib.EndTextureMode();
+            canvas.Holds = true;
         }
+        Raylib.ClearBackground(Bars);
         // A framebuffer copy, the cheapest way there is, and not a blend: the texture's alpha is
         // what blending left there, not coverage. Both lie with their first row at the bottom.
         Rlgl.DrawRenderBatchActive();
         int bottom = Raylib.GetRenderHeight() - (int)at.Y - height;
-        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         NativeRlgl.BlitFramebuffer(0, 0, width, height, (int)at.X, bottom, (int)at.X + width, bottom + height, ColourBuffer);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
+    // The copy of the last painted canvas; a colour texture alone, as nothing tests depth.
+    private struct Canvas
+    {
+        public RenderTexture2D Target;
+        public bool Holds;
+
+        public unsafe void Resize(int width, int height)
+        {
+            if (Target.Id != 0 && Target.Texture.Width == width && Target.Texture.Height == height) return;
+            Unload();
+            uint framebuffer = Rlgl.LoadFramebuffer();
+            uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            Target = new RenderTexture2D
+            {
+                Id = framebuffer,
+                Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+        }
+
+        public void Unload()
+        {
+            if (Target.Id == 0) return;
+            Raylib.UnloadRenderTexture(Target);
+            Target = default;
+            Holds = false;
+        }
+    }
+
     private static void DrawStraight(TreeRenderer renderer, Letterbox box, float pixelDensity)
+    {
+        renderer.Record(box, pixelDensity, Table);
+        Submit(renderer, box, pixelDensity);
+    }
+
+    // Sends the recorded frame straight to the window.
+    private static void Submit(TreeRenderer renderer, Letterbox box, float pixelDensity)
     {
         Raylib.ClearBackground(Bars);
         // Panels parked outside the canvas (slid out of view) must not show in the bars.
         ClipToCanvas(box, pixelDensity);
-        renderer.Draw(box, pixelDensity, Table);
+        Raylib.ClearBackground(renderer.Ground);
+        renderer.Submit();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }

@@ -59,15 +59,6 @@ public sealed class TreeRenderer : IDisposable
     // Sends the recorded frame to raylib's batch; clear the target to Ground first.
     public void Submit() => painter.Submit();
 
-    // Records and draws the tree onto the current target at once; call with the scissor on the canvas.
-    public void Draw(Letterbox box, float pixelDensity, RlColor canvasColour)
-    {
-        Record(box, pixelDensity, canvasColour);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.ClearBackground(Ground);
-        Submit();
-    }
-
     // The last planned item that paints every pixel of the canvas opaquely, or -1: an upright flat
     // fill, square-cornered and uncut, at full alpha, whose rect holds the canvas.
     private int LastCover(Letterbox box, Matrix3x2 canvasToScreen)
