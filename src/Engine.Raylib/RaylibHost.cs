@@ -27,6 +27,8 @@ public static class RaylibHost
     public static int Run(WindowOptions options)
     {
         var clock = Stopwatch.StartNew();
+        // Set before the sound device opens beside the window, which lowers it while it does.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Reading the font needs no window, nor do the sound device and the engine's first frame
         // (building the first scene, which may start its music): they run while the display is
         // checked and the window opens. Nothing else touches the engine until that frame is done.
@@ -46,7 +48,6 @@ public static class RaylibHost
         }
 
         SaveGuard.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         DisplayCheck.Release();
