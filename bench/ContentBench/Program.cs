@@ -2,8 +2,8 @@ using System.Diagnostics;
 using CardField.Bench;
 using CardField.Content;
 
-// Start-up cost of the synthesized sounds and the composed pictures, each measured cold in this
-// fresh process (first use, so JIT time counts as it does at the game's start), then the review sheet.
+// Cost of loading the baked sounds and pictures, each measured cold in this fresh process (first
+// use, so JIT time counts as it does in the game), then the review sheet and the clips as files.
 //   dotnet run -c Release --project bench/ContentBench [-- OUTPUT_FOLDER [WALLPAPER_CARD,...]]
 //   dotnet run -c Release --project bench/ContentBench -- stats     (loudness and seams of the clips)
 //   dotnet run -c Release --project bench/ContentBench -- decode    (the engine reading the icons)
@@ -15,23 +15,22 @@ Directory.CreateDirectory(output);
 var clock = Stopwatch.StartNew();
 lastCpu = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 _ = SoundBank.Music.Count;
-Report("all sounds synthesized", clock);
+Report("all sounds loaded", clock);
 var title = new[] { 47, 84, 100 }.Select(CardArt.CardPicture).ToArray();
-CardArt.ComposeInBackground();
 Report("pictures handed out", clock);
 foreach (var sprite in title) _ = sprite.Texture;
 Report("the title's three pictures", clock);
 foreach (var sprite in CardArt.CardPictures().Concat(CardArt.EnemyPictures())) _ = sprite.Texture;
 Report("all card and enemy pictures", clock);
-CardArt.Wallpaper(1);
-Report("one wallpaper 720 x 1280", clock);
+_ = CardArt.Wallpaper(1).Texture;
+Report("one wallpaper 720 x 1280 composed", clock);
 
 var grid = Path.Combine(output, "pictures.png");
-File.WriteAllBytes(grid, PngWriter.Encode(ReviewSheet.Build()));
+File.WriteAllBytes(grid, Png.Encode(ReviewSheet.Build()));
 var wallpaperCards = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : [2];
 var wallpaper = Path.Combine(output, $"wallpaper_{wallpaperCards[0]}.png");
 foreach (var card in wallpaperCards)
-    File.WriteAllBytes(Path.Combine(output, $"wallpaper_{card}.png"), PngWriter.Encode(CardArt.Wallpaper(card).Texture));
+    File.WriteAllBytes(Path.Combine(output, $"wallpaper_{card}.png"), Png.Encode(CardArt.Wallpaper(card).Texture));
 SoundDump.Write(output);
 Console.WriteLine($"wrote {grid}, {wallpaper} and the clips as WAV files in {output}");
 
@@ -43,6 +42,16 @@ static void Report(string what, Stopwatch clock)
     Console.WriteLine($"{what,-32} {clock.Elapsed.TotalMilliseconds,8:F1} ms wall {cpu - lastCpu,8:F1} ms processor");
     lastCpu = cpu;
     clock.Restart();
+}
+
+static class Png
+{
+    public static byte[] Encode(CardField.Engine.Texture image)
+    {
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(image.Pixels, image.Width, image.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
 }
 
 partial class Program

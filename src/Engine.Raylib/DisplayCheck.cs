@@ -7,6 +7,17 @@ namespace CardField.Engine.RaylibBackend;
 // session offers it through XWayland) and give an OpenGL 3.3 context.
 public static class DisplayCheck
 {
+    private static nint heldConnection, closeDisplay;
+
+    // A server that loses its last client resets and for a moment refuses new ones (Xvfb does):
+    // the check's connection stays open until the window has its own, then this lets it go.
+    public static unsafe void Release()
+    {
+        if (heldConnection == 0) return;
+        ((delegate* unmanaged[Cdecl]<nint, int>)closeDisplay)(heldConnection);
+        heldConnection = 0;
+    }
+
     public static bool TryFind(out string problem)
     {
         problem = "";
@@ -38,16 +49,13 @@ public static class DisplayCheck
             problem = $"Card Field could not reach the display '{display}'. {howToRun}";
             return false;
         }
-        try
-        {
-            if (GlxProbe.CanCreateGl33(x11, connection)) return true;
-            problem = $"The display '{display}' offers no OpenGL 3.3, which Card Field draws with. "
-                + "Update the graphics driver, or install Mesa (Debian: apt-get install libgl1 libgl1-mesa-dri).";
-            return false;
-        }
-        finally
-        {
-            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-        }
+        Release();
+        heldConnection = connection;
+        closeDisplay = close;
+        if (GlxProbe.CanCreateGl33(x11, connection)) return true;
+        problem = $"The display '{display}' offers no OpenGL 3.3, which Card Field draws with. "
+            + "Update the graphics driver, or install Mesa (Debian: apt-get install libgl1 libgl1-mesa-dri).";
+        Release();
+        return false;
     }
 }

@@ -13,7 +13,7 @@ public sealed class FontLibrary : IDisposable
     private const int FramesBeforeNewSize = 3;
     private const int FramesBeforeEviction = 600;
 
-    private readonly byte[] ttf;
+    private readonly ReadOnlyMemory<byte> ttf;
     private readonly Dictionary<int, Slot> slots = new();
     private readonly Dictionary<int, (long lastFrame, int count)> sightings = new();
     private readonly HashSet<int> reportedMissing = new();
@@ -22,20 +22,43 @@ public sealed class FontLibrary : IDisposable
 
     public TrueTypeMetrics Metrics { get; }
 
-    public FontLibrary(byte[] ttf, Action<string> log)
+    // Grows with every atlas built: a texture id raylib hands out again may hold other glyphs.
+    public int AtlasBuilds { get; private set; }
+
+    public FontLibrary(ReadOnlyMemory<byte> ttf, Action<string> log)
     {
         this.ttf = ttf;
         this.log = log;
-        Metrics = TrueTypeMetrics.Read(ttf);
+        Metrics = TrueTypeMetrics.Read(ttf.Span);
     }
 
-    public static FontLibrary LoadEmbedded(Action<string> log)
+    // The font is read where the assembly lies in memory, which is for the life of the process:
+    // a copy would hold its megabytes twice.
+    public static unsafe FontLibrary LoadEmbedded(Action<string> log)
     {
         using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(EmbeddedFontName)
             ?? throw new InvalidOperationException($"font resource {EmbeddedFontName} is missing from the build");
+        if (stream is UnmanagedMemoryStream mapped)
+            return new FontLibrary(new MappedBytes(mapped.PositionPointer, checked((int)mapped.Length)).Memory, log);
         using var copy = new MemoryStream((int)stream.Length);
         stream.CopyTo(copy);
         return new FontLibrary(copy.ToArray(), log);
+    }
+
+    // Bytes that never move nor go away, seen as memory.
+    private sealed unsafe class MappedBytes(byte* start, int length) : System.Buffers.MemoryManager<byte>
+    {
+        public override Span<byte> GetSpan() => new(start, length);
+
+        public override System.Buffers.MemoryHandle Pin(int elementIndex = 0) => new(start + elementIndex);
+
+        public override void Unpin()
+        {
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+        }
     }
 
     public int SizeCount => slots.Count;
@@ -96,6 +119,7 @@ public sealed class FontLibrary : IDisposable
         if (slot.Atlas != null && !slot.Stale) return slot.Atlas;
         slot.Atlas?.Dispose();
         slot.Atlas = GlyphAtlas.Build(ttf, size, slot.Codepoints);
+        AtlasBuilds++;
         slot.Stale = false;
         return slot.Atlas;
     }

@@ -16,10 +16,14 @@ public sealed class GlyphAtlas : IDisposable
         this.quads = quads;
     }
 
-    public static unsafe GlyphAtlas Build(byte[] ttf, int pixelSize, IEnumerable<int> codepoints)
+    public static unsafe GlyphAtlas Build(ReadOnlyMemory<byte> ttf, int pixelSize, IEnumerable<int> codepoints)
     {
         var wanted = codepoints.Order().ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", ttf, pixelSize, wanted, wanted.Length);
+        Font font;
+        using (var file = ttf.Pin())
+        fixed (int* points = wanted)
+        fixed (byte* type = ".ttf\0"u8)
+            font = Raylib.LoadFontFromMemory((sbyte*)type, (byte*)file.Pointer, ttf.Length, pixelSize, points, wanted.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var quads = new Dictionary<int, GlyphQuad>(font.GlyphCount);
         float pad = font.GlyphPadding;

@@ -8,11 +8,14 @@ using Color = Raylib_cs.Color;
 // Draws textured quads through any 2D affine transform (rotation, the squash of a flip, the
 // letterbox), so images and glyphs follow the same matrix. Local space is Y down, origin at the
 // top-left corner of the element's rectangle. Flat fills and rounded corners come from one
-// anti-aliased disc texture, so edges stay smooth without multisampling.
+// anti-aliased disc texture, so edges stay smooth without multisampling. What a frame paints is
+// kept and sent to raylib by Submit, so a frame that paints exactly what the last one did can be
+// told apart and need not be painted again.
 public sealed class Painter : IDisposable
 {
     private const int DiscRadius = 32;
     private readonly Texture2D disc;
+    private Frame current = new(), last = new();
 
     public Painter()
     {
@@ -91,9 +94,7 @@ public sealed class Painter : IDisposable
             return new Vector2((source.X + u * source.Width) / t.Width, (source.Y + v * source.Height) / t.Height);
         }
 
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        uint colour = Pack(tint);
         Span<Vector2> corners = stackalloc Vector2[3];
         Span<Vector2> screen = stackalloc Vector2[3];
         for (int i = 0; i + 1 < count; i++)
@@ -105,15 +106,8 @@ public sealed class Painter : IDisposable
             // Front faces wind one way on screen; order each triangle to match.
             float cross = (screen[1].X - screen[0].X) * (screen[2].Y - screen[0].Y) - (screen[1].Y - screen[0].Y) * (screen[2].X - screen[0].X);
             ReadOnlySpan<int> order = cross < 0 ? [0, 1, 2] : [0, 2, 1];
-            foreach (int k in order)
-            {
-                var uv = UvOf(corners[k]);
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(screen[k].X, screen[k].Y);
-            }
+            foreach (int k in order) current.Add(id, DrawMode.Triangles, new Vertex(screen[k], UvOf(corners[k]), colour));
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static float ClockwiseAngle(Vector2 p, bool fullTurn)
@@ -134,41 +128,91 @@ public sealed class Painter : IDisposable
         return a + edge * Math.Clamp(t, 0, 1);
     }
 
-    private static void Emit(uint textureId, Matrix3x2 m, Rectangle r, float u0, float v0, float u1, float v1, Color tint)
+    private void Emit(uint textureId, Matrix3x2 m, Rectangle r, float u0, float v0, float u1, float v1, Color tint)
     {
         if (tint.A == 0) return;
         var topLeft = Vector2.Transform(new Vector2(r.X, r.Y), m);
         var bottomLeft = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m);
         var bottomRight = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
         var topRight = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m);
-
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
+        uint colour = Pack(tint);
         // rlgl culls back faces: a mirrored transform reverses the winding, so emit it the other way.
-        if (m.GetDeterminant() >= 0)
-        {
-            Vertex(topLeft, u0, v0);
-            Vertex(bottomLeft, u0, v1);
-            Vertex(bottomRight, u1, v1);
-            Vertex(topRight, u1, v0);
-        }
-        else
-        {
-            Vertex(topLeft, u0, v0);
-            Vertex(topRight, u1, v0);
-            Vertex(bottomRight, u1, v1);
-            Vertex(bottomLeft, u0, v1);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        bool mirrored = m.GetDeterminant() < 0;
+        current.Add(textureId, DrawMode.Quads, new Vertex(topLeft, new(u0, v0), colour));
+        current.Add(textureId, DrawMode.Quads, mirrored ? new Vertex(topRight, new(u1, v0), colour) : new Vertex(bottomLeft, new(u0, v1), colour));
+        current.Add(textureId, DrawMode.Quads, new Vertex(bottomRight, new(u1, v1), colour));
+        current.Add(textureId, DrawMode.Quads, mirrored ? new Vertex(bottomLeft, new(u0, v1), colour) : new Vertex(topRight, new(u1, v0), colour));
     }
 
-    private static void Vertex(Vector2 at, float u, float v)
+    private static uint Pack(Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+
+    // Whether this frame so far paints exactly what the last frame painted.
+    public bool SameAsLast() => current.SameAs(last);
+
+    // Sends what this frame painted to raylib's batch.
+    public void Submit() => current.Submit();
+
+    // What this frame painted becomes the last frame's.
+    public void EndFrame()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(at.X, at.Y);
+        (last, current) = (current, last);
+        current.Clear();
+    }
+
+    private readonly record struct Vertex(Vector2 At, Vector2 Uv, uint Colour);
+
+    private readonly record struct Run(uint Texture, DrawMode Mode, int Start, int Count);
+
+    private sealed class Frame
+    {
+        private readonly List<Vertex> vertices = new();
+        private readonly List<Run> runs = new();
+
+        public void Add(uint texture, DrawMode mode, Vertex vertex)
+        {
+            // Consecutive shapes of one texture and kind share a run, as raylib's batch would.
+            if (runs.Count > 0 && runs[^1] is var run && run.Texture == texture && run.Mode == mode)
+                runs[^1] = run with { Count = run.Count + 1 };
+            else
+                runs.Add(new Run(texture, mode, vertices.Count, 1));
+            vertices.Add(vertex);
+        }
+
+        public bool SameAs(Frame other) =>
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.runs))
+            && System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.vertices));
+
+        public void Submit()
+        {
+            var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+            foreach (var run in runs)
+            {
+                Rlgl.SetTexture(run.Texture);
+                // One shape between Begin and End, so raylib's batch may flush between any two.
+                int corners = run.Mode == DrawMode.Quads ? 4 : 3;
+                var shapes = all.Slice(run.Start, run.Count);
+                for (int at = 0; at + corners <= shapes.Length; at += corners)
+                {
+                    Rlgl.Begin(run.Mode);
+                    var c = shapes[at].Colour;
+                    Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                    Rlgl.Normal3f(0, 0, 1);
+                    foreach (var v in shapes.Slice(at, corners))
+                    {
+                        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                        Rlgl.Vertex2f(v.At.X, v.At.Y);
+                    }
+                    Rlgl.End();
+                }
+            }
+            Rlgl.SetTexture(0);
+        }
+
+        public void Clear()
+        {
+            vertices.Clear();
+            runs.Clear();
+        }
     }
 
     private static byte[] DiscPixels(int radius)

@@ -41,7 +41,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public unsafe int Play(AudioClip clip, float volume, bool loop)
     {
         int id = nextVoice++;
-        if (clip.Samples.Length == 0) return id;
+        if (clip.SampleCount == 0) return id;
         Voice voice;
         if (loop)
         {
@@ -107,6 +107,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static unsafe Sound LoadSound(AudioClip clip)
     {
+        if (clip.Wav is { } file)
+        {
+            // A clip read from a file goes to raylib's own loader as it is.
+            var fromFile = Raylib.LoadWaveFromMemory(".wav", file);
+            var loaded = Raylib.LoadSoundFromWave(fromFile);
+            Raylib.UnloadWave(fromFile);
+            return loaded;
+        }
         fixed (float* samples = clip.Samples)
         {
             var wave = new Wave
@@ -126,7 +134,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!wavs.TryGetValue(clip, out var wav))
         {
-            wav = NativeWav.Encode(clip.Samples, clip.SampleRate);
+            wav = clip.Wav is { } file ? NativeWav.CopyOf(file) : NativeWav.Encode(clip.Samples, clip.SampleRate);
             wavs[clip] = wav;
         }
         return wav;

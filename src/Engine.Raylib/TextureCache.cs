@@ -3,24 +3,30 @@ using Raylib_cs;
 namespace CardField.Engine.RaylibBackend;
 
 // GPU copies of the engine's textures, uploaded again when a texture's pixels change and dropped
-// when nothing has drawn them for a while (the pictures of a scene that was left).
+// when nothing has drawn them for a while (the pictures of a scene that was left). A texture gets
+// mipmaps once it is drawn smaller than its pixels, and not before.
 public sealed class TextureCache : IDisposable
 {
     private const int FramesBeforeEviction = 600;
     private readonly Dictionary<(Texture, bool), Entry> entries = new();
     private long frame;
 
-    public Texture2D Get(Texture texture, bool grayscale)
+    // Grows with every upload: a texture id raylib hands out again may hold other pixels.
+    public int Uploads { get; private set; }
+
+    public Texture2D Get(Texture texture, bool grayscale, bool minified)
     {
         var key = (texture, grayscale);
-        if (entries.TryGetValue(key, out var entry) && entry.Version == texture.Version)
+        if (entries.TryGetValue(key, out var entry) && entry.Version == texture.Version && (entry.Mipmaps || !minified))
         {
             entry.LastUsed = frame;
             return entry.Gpu;
         }
         if (entry != null) Raylib.UnloadTexture(entry.Gpu);
         var pixels = grayscale ? Grayscale(texture.Pixels) : texture.Pixels;
-        entry = new Entry(TextureUpload.FromRgba(pixels, texture.Width, texture.Height), texture.Version) { LastUsed = frame };
+        bool mipmaps = minified || entry?.Mipmaps == true;
+        Uploads++;
+        entry = new Entry(TextureUpload.FromRgba(pixels, texture.Width, texture.Height, mipmaps), texture.Version, mipmaps) { LastUsed = frame };
         entries[key] = entry;
         return entry.Gpu;
     }
@@ -54,8 +60,9 @@ public sealed class TextureCache : IDisposable
         entries.Clear();
     }
 
-    private sealed class Entry(Texture2D gpu, int version)
+    private sealed class Entry(Texture2D gpu, int version, bool mipmaps)
     {
+        public bool Mipmaps { get; } = mipmaps;
         public Texture2D Gpu { get; } = gpu;
         public int Version { get; } = version;
         public long LastUsed { get; set; }

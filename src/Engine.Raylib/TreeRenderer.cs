@@ -16,6 +16,7 @@ public sealed class TreeRenderer : IDisposable
     private readonly TextPainter text;
     private readonly TextureCache textures = new();
     private readonly List<Item> items = new();
+    private RlColor lastGround;
 
     public TreeRenderer(FontLibrary fonts)
     {
@@ -33,17 +34,59 @@ public sealed class TreeRenderer : IDisposable
     public static Matrix3x2 ElementToScreen(Rect local, Matrix3x2 localToCanvas, Matrix3x2 canvasToScreen) =>
         new Matrix3x2(1, 0, 0, -1, local.X, local.Y + local.Height) * localToCanvas * canvasToScreen;
 
-    public void Draw(Letterbox box, float pixelDensity)
+    // The colour the canvas is cleared to before the painted tree is laid over it.
+    public RlColor Ground { get; private set; }
+
+    // Plans the tree over the canvas filled with canvasColour and paints it into the painter's
+    // record; returns whether that differs from the last frame's. What an opaque fill covering the
+    // whole canvas hides is not painted: a software renderer pays for every pixel.
+    public bool Record(Letterbox box, float pixelDensity, RlColor canvasColour)
     {
+        int uploads = textures.Uploads + fonts.AtlasBuilds;
         var canvasToScreen = CanvasToScreen(box);
         Plan(canvasToScreen, pixelDensity);
         fonts.Prepare();
-        foreach (var item in items) DrawItem(item, canvasToScreen, pixelDensity);
+        // The canvas's ground is cleared, not painted: a clear costs next to nothing. It is the
+        // colour of the last flat fill that covers the canvas, and what lies beneath that is skipped.
+        int cover = LastCover(box, canvasToScreen);
+        Ground = cover < 0 ? canvasColour : CoverColour((Image)items[cover].Component);
+        for (int i = cover + 1; i < items.Count; i++) DrawItem(items[i], canvasToScreen, pixelDensity);
         items.Clear();
+        bool uploaded = textures.Uploads + fonts.AtlasBuilds != uploads;
+        return uploaded || !Ground.Equals(lastGround) || !painter.SameAsLast();
+    }
+
+    // Sends the recorded frame to raylib's batch; clear the target to Ground first.
+    public void Submit() => painter.Submit();
+
+    // The last planned item that paints every pixel of the canvas opaquely, or -1: an upright flat
+    // fill, square-cornered and uncut, at full alpha, whose rect holds the canvas.
+    private int LastCover(Letterbox box, Matrix3x2 canvasToScreen)
+    {
+        var canvas = new Rect(0, 0, box.CanvasSize.X, box.CanvasSize.Y);
+        var screenMin = Vector2.Transform(new Vector2(canvas.X, canvas.Y + canvas.Height), canvasToScreen);
+        var screenMax = Vector2.Transform(new Vector2(canvas.X + canvas.Width, canvas.Y), canvasToScreen);
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Component is not Image { Sprite: null, CornerRadius: <= 0, FillAmount: >= 1 } image) continue;
+            var m = item.Matrix;
+            if (m.M12 != 0 || m.M21 != 0 || m.M11 <= 0 || m.M22 <= 0) continue;
+            if (CoverColour(image).A != 255) continue;
+            var topLeft = Vector2.Transform(Vector2.Zero, m);
+            var bottomRight = Vector2.Transform(item.Size, m);
+            const float slack = 0.01f;
+            if (topLeft.X <= screenMin.X + slack && topLeft.Y <= screenMin.Y + slack
+                && bottomRight.X >= screenMax.X - slack && bottomRight.Y >= screenMax.Y - slack)
+                return i;
+        }
+        return -1;
     }
 
     public void EndFrame()
     {
+        painter.EndFrame();
+        lastGround = Ground;
         fonts.EndFrame();
         textures.EndFrame();
     }
@@ -121,7 +164,8 @@ public sealed class TreeRenderer : IDisposable
         var area = new Rectangle(0, 0, size.X, size.Y);
         if (image.Sprite is { } sprite)
         {
-            var texture = textures.Get(sprite.Texture, image.Material?.Grayscale == true);
+            var picture = sprite.Texture;
+            var texture = textures.Get(picture, image.Material?.Grayscale == true, Minified(m, area, picture));
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) area = FitAspect(area, texture.Width, texture.Height);
             if (image.FillOrigin == FillOrigin.Radial && image.FillAmount < 1)
@@ -149,7 +193,7 @@ public sealed class TreeRenderer : IDisposable
         float groupAlpha = CanvasGroup.AlphaAt(system.GameObject);
         var tint = system.Material?.Tint ?? Color.White;
         var sprite = system.Sprite;
-        var texture = sprite == null ? (Raylib_cs.Texture2D?)null : textures.Get(sprite.Texture, system.Material?.Grayscale == true);
+        var texture = sprite == null ? (Raylib_cs.Texture2D?)null : textures.Get(sprite.Texture, system.Material?.Grayscale == true, minified: true);
         foreach (var particle in system.Particles)
         {
             float half = particle.Size / 2;
@@ -163,6 +207,17 @@ public sealed class TreeRenderer : IDisposable
             if (texture is { } t) painter.Quad(t, new Rectangle(0, 0, t.Width, t.Height), m, area, colour);
             else painter.RoundedFill(m, area, half, colour);
         }
+    }
+
+    private static RlColor CoverColour(Image image) => Tint(ImageColour(image), image.DrawAlpha * (image.Material?.Tint.A ?? 1));
+
+    // Whether the area lands on fewer screen pixels than the picture has, by a margin that bilinear
+    // filtering covers without shimmer.
+    private static bool Minified(Matrix3x2 m, Rectangle area, Texture picture)
+    {
+        float across = area.Width * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float down = area.Height * MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        return across < picture.Width * 0.75f || down < picture.Height * 0.75f;
     }
 
     private static Color ImageColour(Image image) => image.Material is { } material ? image.Color * material.Tint : image.Color;

@@ -22,6 +22,13 @@ public static class ProbeScene
     public static readonly Rect Flipped = new(50, 700, 200, 100);         // red, turned 60 degrees about Y
     public static readonly Rect Outlined = new(300, 700, 200, 100);       // grey with a yellow outline 6 units out
     public static readonly Rect Rounded = new(40, 500, 200, 100);         // white, corners of radius 40
+    public static readonly Rect LateColour = new(300, 500, 150, 100);     // grey, yellow from frame LateFrame on
+    public static readonly Rect LatePixels = new(520, 500, 150, 100);     // a red pixel, green from frame LateFrame + 2 on
+
+    // Each after frames that draw the same, so the window shows a copy of the last drawing by then;
+    // the pixel alone, so nothing but the texture's new pixels tells that frame from the last.
+    public const int LateFrame = 6;
+    public const int Frames = LateFrame + 4;
     public static readonly Rect TextBox = new(60, 350, 600, 80);          // white Hangul, left-aligned
     public static readonly Rect Radial = new(450, 100, 200, 200);         // green, a quarter turn from the top
     public static readonly Rect Picture = new(40, 100, 100, 100);         // 2 x 2 texture: red, green / blue, white
@@ -77,6 +84,14 @@ public static class ProbeScene
         texture.SetPixel(1, 1, Color.White);
         Box("Picture", Picture, Color.White).Sprite = new Sprite(texture);
 
+        var late = Box("LateColour", LateColour, Grey);
+        var pixel = new Texture(1, 1, "late-pixel");
+        pixel.SetPixel(0, 0, Red);
+        Box("LatePixels", LatePixels, Color.White).Sprite = new Sprite(pixel);
+        var change = late.GameObject.AddComponent<LateChange>();
+        change.Image = late;
+        change.Pixel = pixel;
+
         var emitter = Place(new GameObject("Spark"), new Rect(Spark.X - 5, Spark.Y - 5, 10, 10));
         var particles = emitter.AddComponent<ParticleSystem>();
         particles.StartColor = Blue;
@@ -101,5 +116,20 @@ public static class ProbeScene
         node.Transform.SizeDelta = rect.Size;
         node.Transform.AnchoredPosition = rect.Min;
         return node;
+    }
+}
+
+// Turns its image yellow in the scene's LateFrame-th frame and its texture's pixel green two later.
+public sealed class LateChange : Component
+{
+    public Image? Image;
+    public Texture? Pixel;
+    private int frames;
+
+    public override void Update()
+    {
+        frames++;
+        if (frames == ProbeScene.LateFrame && Image != null) Image.Color = ProbeScene.Yellow;
+        if (frames == ProbeScene.LateFrame + 2) Pixel?.SetPixel(0, 0, ProbeScene.Green);
     }
 }

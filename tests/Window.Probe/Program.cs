@@ -17,6 +17,6 @@ public static class Program
         Runtime.Reset(0);
         SceneManager.Register(ProbeScene.Name, ProbeScene.Build);
         SceneManager.LoadScene(ProbeScene.Name);
-        return RaylibHost.Run(new WindowOptions("Card Field probe", Frames: 3, ScreenshotPath: args[0]));
+        return RaylibHost.Run(new WindowOptions("Card Field probe", Frames: ProbeScene.Frames, ScreenshotPath: args[0]));
     }
 }

@@ -27,6 +27,8 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
         { "an outline stays behind the box", ProbeScene.Outlined.Center.X, ProbeScene.Outlined.Center.Y, "grey" },
         { "a rounded corner is cut away", ProbeScene.Rounded.X + 3, ProbeScene.Rounded.Y + 3, "black" },
         { "a rounded box keeps its straight edges", ProbeScene.Rounded.Center.X, ProbeScene.Rounded.Y + 3, "white" },
+        { "a colour changed after frames that drew the same shows", ProbeScene.LateColour.Center.X, ProbeScene.LateColour.Center.Y, "yellow" },
+        { "pixels changed after frames that drew the same show", ProbeScene.LatePixels.Center.X, ProbeScene.LatePixels.Center.Y, "green" },
         { "a radial quarter fills the top right", ProbeScene.Radial.Center.X + 50, ProbeScene.Radial.Center.Y + 50, "green" },
         { "a radial quarter leaves the top left", ProbeScene.Radial.Center.X - 50, ProbeScene.Radial.Center.Y + 50, "black" },
         { "a radial quarter leaves the bottom right", ProbeScene.Radial.Center.X + 50, ProbeScene.Radial.Center.Y - 50, "black" },

@@ -5,12 +5,24 @@ namespace CardField.Engine;
 public sealed class Texture
 {
     public Texture(int width, int height, string name = "")
+        : this(width, height, name, new byte[CheckedSize(width, height)])
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+    }
+
+    // Takes the decoded rows as they are, without a copy.
+    internal Texture(int width, int height, string name, byte[] pixels)
+    {
+        if (pixels.Length != CheckedSize(width, height)) throw new ArgumentException("The pixels do not fit the size.", nameof(pixels));
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        Pixels = pixels;
+    }
+
+    private static int CheckedSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+        return checked(width * height * 4);
     }
 
     public string Name { get; }
@@ -51,7 +63,7 @@ public sealed class Texture
     // Call after writing Pixels directly.
     public void Apply() => Version++;
 
-    public static Texture FromPng(byte[] png, string name = "") => PngDecoder.Decode(png, name);
+    public static Texture FromPng(byte[] png, string name = "") => PngFile.Decode(png, name);
 
     public static Texture LoadPng(string path) => FromPng(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
 

@@ -36,9 +36,7 @@ public static class TitleScene
         setting.isBuild = BuildSettings.Current.isBuild;
         setting.runeTable = [RuneContent.NoRune()];
         setting.wallpaperTable = WallpaperContent.Build();
-        // The card table takes its pictures while it loads, before the first frame; they compose on first
-        // read or in the background from the next frame, so the title's first frame does not wait for them.
-        CardArt.ComposeAll();
+        // Sprites only: each picture's file is read when it is first drawn.
         setting.sprites = CardArt.CardPictures();
         setting.monsters = CardArt.EnemyPictures();
         return setting;

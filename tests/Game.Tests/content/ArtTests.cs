@@ -18,7 +18,6 @@ public class ArtTests
         var embedded = typeof(CardArt).Assembly.GetManifestResourceNames().ToHashSet();
         Assert.All(icons, name => Assert.Contains($"icons/{name}.png", embedded));
 
-        CardArt.ComposeAll();
         var pictures = Enumerable.Range(0, CardArt.CardCount).Select(CardArt.CardPicture)
             .Concat(Enumerable.Range(0, CardArt.EnemyCount).Select(CardArt.EnemyPicture)).ToList();
         Assert.All(pictures, p => Assert.Equal((256, 256), (p.Texture.Width, p.Texture.Height)));
@@ -86,10 +85,49 @@ public class ArtTests
     public void ADamagedIconIsLoggedAndStandsInAsADisc(byte[] png)
     {
         Runtime.Reset();
-        var icon = CardArt.ReadIcon(png, "broken-icon");
+        var icon = PictureMaker.ReadIcon(png, "broken-icon");
         Assert.Contains(Debug.Lines, line => line.Contains("\"broken-icon\" unreadable"));
         var (left, top, right, bottom) = icon.Bounds;
         Assert.True(left > 0.1f && right < 0.9f && top > 0.1f && bottom < 0.9f, "a disc sits inside its square");
+    }
+
+    // The files are what the composing code makes: a recipe changed without a new bake fails here.
+    // Within one step of 255, since another machine's maths library may round a pixel the other way.
+    [Fact]
+    public void EveryBakedPictureIsWhatTheCodeComposes()
+    {
+        Runtime.Reset();
+        var pictures = BakedContent.Pictures().ToArray();
+        Assert.Equal(CardArt.CardCount + CardArt.EnemyCount, pictures.Length);
+        var mismatches = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(pictures, picture =>
+        {
+            var bytes = BakedContent.Read(picture.File);
+            if (bytes == null)
+            {
+                mismatches.Add($"{picture.File} is missing");
+                return;
+            }
+            var baked = Texture.FromPng(bytes).Pixels;
+            var made = picture.Make().Pixels;
+            if (baked.Length != made.Length) mismatches.Add($"{picture.File} has another size");
+            else if (Enumerable.Range(0, made.Length).Any(i => Math.Abs(baked[i] - made[i]) > 1))
+                mismatches.Add($"{picture.File} differs from what the code composes");
+        });
+        Assert.True(mismatches.IsEmpty, "rebake with tools/ContentBake: " + string.Join("; ", mismatches.Order()));
+        Assert.DoesNotContain(Debug.Lines, line => line.StartsWith("CardArt:"));
+    }
+
+    // A build with a missing or damaged picture still shows it: composed, with a log line.
+    [Theory]
+    [InlineData(null, "is not in the build")]
+    [InlineData(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, 73, 72, 68, 82, 0, 0, 1, 0 }, "unreadable")]
+    public void AMissingOrDamagedPictureFileIsComposedInstead(byte[]? bytes, string logged)
+    {
+        Runtime.Reset();
+        var texture = CardArt.Read(bytes, "cards/card_5.png", "card_5", () => PictureMaker.Picture(5));
+        Assert.Equal(PictureMaker.Picture(5).Pixels, texture.Pixels);
+        Assert.Contains(Debug.Lines, line => line.Contains("cards/card_5.png") && line.Contains(logged));
     }
 
     [Fact]

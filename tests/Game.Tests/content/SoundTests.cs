@@ -64,6 +64,36 @@ public class SoundTests
         }
     }
 
+    // The files are what the recipes make, to within one step of the 16-bit samples.
+    [Fact]
+    public void EveryBakedClipIsWhatItsRecipeMakes()
+    {
+        var sounds = BakedContent.Sounds().ToArray();
+        Assert.Equal(SoundMaker.Clips.Length, sounds.Length);
+        var made = new float[sounds.Length][];
+        Parallel.For(0, sounds.Length, i => made[i] = sounds[i].Make().Samples);
+        for (var i = 0; i < sounds.Length; i++)
+        {
+            var bytes = BakedContent.Read(sounds[i].File);
+            Assert.True(bytes != null, $"{sounds[i].File} is missing; rebake with tools/ContentBake");
+            var baked = AudioClip.FromWav(bytes, "baked").Samples;
+            Assert.Equal(made[i].Length, baked.Length);
+            var worst = Enumerable.Range(0, baked.Length).Max(k => Math.Abs(baked[k] - made[i][k]));
+            Assert.True(worst <= 1.5f / short.MaxValue, $"{sounds[i].File} is {worst} off what its recipe makes; rebake with tools/ContentBake");
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "is not in the build")]
+    [InlineData(new byte[] { 82, 73, 70, 70, 4, 0, 0, 0, 87, 65, 86, 69 }, "unreadable")]
+    public void AMissingOrDamagedClipFilePlaysAsSilence(byte[]? bytes, string logged)
+    {
+        Runtime.Reset();
+        var clip = SoundBank.Read(bytes, "sfx_coin");
+        Assert.Equal(("sfx_coin", 0), (clip.Name, clip.SampleCount));
+        Assert.Contains(Debug.Lines, line => line.Contains("sounds/sfx_coin.wav") && line.Contains(logged));
+    }
+
     [Fact]
     public void ALoopingBufferWrapsANoteThatRunsPastItsEnd()
     {
