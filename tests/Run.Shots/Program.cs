@@ -21,7 +21,6 @@ public static class Program
         GameScenes.Register();
         var holder = Runtime.Overlays.CreateObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
-        CardArt.ComposeAll();
         setting.sprites = CardArt.CardPictures();
         setting.monsters = CardArt.EnemyPictures();
         setting.runeTable = [RuneContent.NoRune()];

@@ -53,7 +53,6 @@ public static partial class IngameScene
         Debug.Log("The run started without the title's settings; reading the built-in tables.");
         var holder = Runtime.Overlays.CreateObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
-        CardArt.ComposeAll();
         setting.sprites = CardArt.CardPictures();
         setting.monsters = CardArt.EnemyPictures();
         setting.runeTable = [RuneContent.NoRune()];

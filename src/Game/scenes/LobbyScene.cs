@@ -61,7 +61,6 @@ public static class LobbyScene
         {
             return;
         }
-        CardArt.ComposeAll();
         var holder = new GameObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
         holder.AddComponent<SceneStart>().onStart = () =>
