@@ -176,6 +176,8 @@ public partial class GameSetting : Component
             return false;
         }
 
+        if (num == 1)
+            LogSkillFaults();
         if (num < isLoading.Length)
             isLoading[num] = true;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "테이블 불러오기 완료 :{0}", num));
@@ -289,6 +291,15 @@ public partial class GameSetting : Component
             case 7: LinkedTableWordName(column, i); break;
             case 8: LinkedTableTutorial(column, i); break;
             default: LinkedTableRune(column, i); break;
+        }
+    }
+
+    private void LogSkillFaults()
+    {
+        for (int n = 0; n < skillTable.Count; n++)
+        {
+            if (SkillRowCheck.Fault(skillTable[n]) is string fault)
+                Debug.Log($"Skill row {n} ({skillTable[n].skillType}) {fault}");
         }
     }
 
