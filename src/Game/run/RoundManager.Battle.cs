@@ -184,7 +184,7 @@ public partial class RoundManager
         }
         if (isFinal && battle == 2)
         {
-            GPGSBinder.Inst.UnlockAchievement(GPGSIds.achievement_a_heros_first_step);
+            Unlocks.Ask(GPGSIds.achievement_a_heros_first_step);
             if (setting != null)
             {
                 setting.gem = Wide(setting.gem, round, 51);
@@ -193,7 +193,7 @@ public partial class RoundManager
         }
         else
         {
-            GPGSBinder.Inst.UnlockAchievement(GPGSIds.achievement_so_thats_defeat);
+            Unlocks.Ask(GPGSIds.achievement_so_thats_defeat);
             if (setting != null)
             {
                 if (isFinal && setting.records.Count > 1)

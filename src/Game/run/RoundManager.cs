@@ -287,7 +287,7 @@ public partial class RoundManager : Component
             records[2] = records[2] == int.MaxValue ? int.MaxValue : records[2] + 1;
             if (records[2] >= 1000)
             {
-                GPGSBinder.Inst.UnlockAchievement(GPGSIds.achievement_endless_collection);
+                Unlocks.Ask(GPGSIds.achievement_endless_collection);
             }
         }
         Hub?.playerDeck?.deck.Add(chosen);

@@ -84,6 +84,7 @@ public static partial class IngameScene
         var exit = UiKit.Button(ShopExit, panel, new Vector2(0, -220), new Vector2(300, 96), "", true, hub.shopManager.ExitShop);
         WordLabel.Attach(exit, 15, "나가기", "Exit");
         hub.uiManager.shop = panel;
+        ShopPanel.Build(panel, hub.shopManager);
     }
 
     private static void BuildBanner(GameManager hub)

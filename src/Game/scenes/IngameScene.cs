@@ -29,6 +29,7 @@ public static partial class IngameScene
         BuildTopBar(hub);
         BuildBanner(hub);
         ui.notice = CardPopupPanel.Build(null, () => GameManager.Instance.shopManager.BuyOrSell()).GameObject;
+        hub.shopManager.shopPopup = ui.notice;
         BuildTutorial(hub);
         BuildEndPanels(hub);
         var fade = BuildFadeCover();
