@@ -100,6 +100,7 @@ public partial class CardSystem
         {
             return Rng.Range(low - 1, high) + 1;
         }
+        // The whole integer range: only its very top value is out of reach.
         return Rng.Range(int.MinValue, int.MaxValue);
     }
 
@@ -128,11 +129,26 @@ public partial class CardSystem
         }
         // The percent is a single-precision division; the product is taken wide so a huge source clamps.
         float amount = Deck.Narrow((double)(SkillValue(skillNum, 2) / 100f) * source);
-        if (stat is 0 or 5) target.hp = Add(target.hp, amount);
-        if (stat is 1 or 5) target.atk = Add(target.atk, amount);
-        if (stat is 2 or 5) target.def = Add(target.def, amount);
-        if (stat is 3 or 5) target.mAtk = Add(target.mAtk, amount);
-        if (stat is 4 or 5) target.mDef = Add(target.mDef, amount);
+        // Target 5 feeds all five stats, in their order.
+        for (var i = 0; i < 5; i++)
+        {
+            if (stat == i || stat == 5)
+            {
+                AddTo(target, i, amount);
+            }
+        }
+    }
+
+    private static void AddTo(Card target, int stat, float amount)
+    {
+        switch (stat)
+        {
+            case 0: target.hp = Add(target.hp, amount); break;
+            case 1: target.atk = Add(target.atk, amount); break;
+            case 2: target.def = Add(target.def, amount); break;
+            case 3: target.mAtk = Add(target.mAtk, amount); break;
+            case 4: target.mDef = Add(target.mDef, amount); break;
+        }
     }
 
     private void ActiveWorker(int skillNum)

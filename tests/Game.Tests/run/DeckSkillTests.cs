@@ -221,6 +221,24 @@ public class DeckSkillTests
     }
 
     [Fact]
+    public void A_created_General_fires_after_the_pass_clamp_and_leaves_other_cards_below_zero()
+    {
+        var bench = new SkillBench();
+        Table[112].docs = "시험용 쥐떼";
+        var skill = AddSkill(SkillType.Creator, "시험용", 1);
+        bench.Deal(0, Make("소환사", skills: [skill]));
+        var weak = bench.Deal(1, Make("약한 카드", stat: 0.5f));
+
+        bench.Pass();
+        bench.Host.StepSeconds(0.5f);
+
+        var made = Enumerable.Range(0, Slots).Single(k => At(k).num == CardSystem.CreatorCard);
+        Assert.Equal(112, FieldAt(made).id);
+        Assert.Equal(-0.5f, weak.hp);
+        Assert.Equal(Table[112].atk + 3 * 2, FieldAt(made).atk);
+    }
+
+    [Fact]
     public void Devil_destroys_the_named_card_for_good_and_takes_its_values()
     {
         var bench = new SkillBench(seed: 2);
@@ -390,6 +408,28 @@ public class DeckSkillTests
         Assert.Equal((-1, -1, false), (At(6).num, At(6).fieldNum, At(6).IsFlip));
         Assert.Same(map, FieldAt(6));
         Assert.All(others, c => Assert.Contains(c, Run.fieldCard));
+        bench.AssertSlotsSound();
+    }
+
+    [Fact]
+    public void After_Exodia_created_and_cleared_slots_get_no_deck_card_of_the_same_name()
+    {
+        var bench = new SkillBench();
+        var skill = AddSkill(SkillType.Exodia, "해적", 1, 117, 0, 0);
+        var grow = AddSkill(SkillType.Grow, null, 1, 0, 0, 0, 0);
+        var made = Create(20, Make("오크 전사"));
+        bench.Deal(14, Make("나 카드"));
+        At(14).EndCard();
+        var orc = SitOut(Make("오크 전사"));
+        var other = SitOut(Make("나 카드"));
+        bench.Deal(6, Make("해적 지도"));
+
+        Fire(6, skill);
+        Fire(20, grow);
+
+        Assert.Equal(CardSystem.CreatorCard, At(20).num);
+        Assert.Equal(-1, At(14).num);
+        Assert.Equal((10f, 10f, 10f), (orc.hp, other.hp, made.hp));
         bench.AssertSlotsSound();
     }
 

@@ -103,6 +103,15 @@ internal sealed class SkillBench
         return Run.fieldCard[k];
     }
 
+    // After a real deal: remember which deck card each slot was dealt.
+    public void RecordDeal()
+    {
+        for (var k = 0; k < Slots; k++)
+        {
+            Own[k] = At(k).num >= 0 && At(k).num < Run.deck.Count ? Run.deck[At(k).num] : null;
+        }
+    }
+
     public static Card FieldAt(int k) => Run.fieldCard[k];
 
     public static void Fire(int k, int skillNum) => At(k).ActiveSkill(skillNum);
