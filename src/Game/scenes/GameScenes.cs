@@ -12,7 +12,7 @@ public static class GameScenes
     {
         SceneManager.Register(Title, TitleScene.Build);
         SceneManager.Register(LoadingSceneManager.LoadingScene, LoadingScene.Build);
-        SceneManager.Register(Lobby, LobbyPlaceholderScene.Build);
+        SceneManager.Register(Lobby, LobbyScene.Build);
         SceneManager.Register(Ingame, IngameScene.Build);
     }
 }

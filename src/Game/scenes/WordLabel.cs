@@ -26,7 +26,7 @@ public sealed class WordLabel : Component
             return;
         }
         var setting = GameSetting.instance;
-        var language = setting == null ? 0 : Math.Clamp(setting.language, 0, fallback.Length - 1);
+        var language = Math.Min(Texts.Shown(setting?.language ?? 0), fallback.Length - 1);
         label.Text = setting?.Word(language, row) ?? fallback[language];
     }
 }

@@ -84,7 +84,7 @@ public class PauseUITests
     {
         var host = Open(GameScenes.Lobby);
 
-        Assert.True(host.Tap(PauseMenu.PauseButton));
+        Assert.True(host.Tap(LobbyScene.PauseButton));
         Assert.True(Pause(host).IsOn);
         var clicks = Clicks;
         Assert.True(host.Tap(PauseMenu.ContinueButton));
@@ -223,7 +223,7 @@ public class PauseUITests
             host.Step();
         }
         Assert.True(Runtime.QuitRequested);
-        Assert.Equal(1f, host.Find(LobbyPlaceholderScene.FadeCover)!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, host.Find(LobbyScene.FadeCover)!.GetComponent<CanvasGroup>()!.Alpha);
         var saved = File.ReadAllText(Path.Combine(SavedGameStore.Folder, "UserData.save"));
         Assert.Contains("\"gem\":4321", saved);
     }
@@ -282,7 +282,8 @@ public class PauseUITests
     public void The_back_key_belongs_to_the_achievements_screen_while_it_is_shown()
     {
         var host = Open(GameScenes.Lobby);
-        Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
+        host.StepSeconds(0.7f);
+        Assert.True(host.Tap(LobbyScene.AchievementsButton));
         host.Step();
 
         BackKey(host);

@@ -27,12 +27,12 @@ public class SceneRoadTests
 
         Assert.True(host.Tap(TitleScene.StartButton));
         WaitFor(host, GameScenes.Lobby);
-        Assert.Equal("Lobby", host.Label(PlaceholderScene.SceneName));
+        Assert.NotNull(host.Find(LobbyScene.StartButton));
         Assert.Equal(0, AdvertRequests);
 
-        Assert.True(host.Tap(LobbyPlaceholderScene.ToIngameButton));
-        host.Step();
-        Assert.Equal(LoadingSceneManager.LoadingScene, Active);
+        host.StepSeconds(0.7f);
+        Assert.True(host.Tap(LobbyScene.StartButton));
+        WaitFor(host, LoadingSceneManager.LoadingScene);
         WaitFor(host, GameScenes.Ingame);
         Assert.NotNull(host.Find(IngameScene.Field));
         Assert.Equal(0, AdvertRequests);
@@ -44,8 +44,8 @@ public class SceneRoadTests
     }
 
     // Every scene brings one clip holder on the synthesized clips and one player with a fresh pool at the
-    // stored effect volume; its music and ambience play at their scene-data volume, since no scene here
-    // has the options pop-up that would apply the stored ones.
+    // stored effect volume; its music and ambience play at the stored volumes where the scene has the
+    // options pop-up, at their scene-data volume elsewhere.
     [Theory]
     [InlineData(GameScenes.Title)]
     [InlineData(LoadingSceneManager.LoadingScene)]
@@ -80,8 +80,11 @@ public class SceneRoadTests
         float stored = name == GameScenes.Title ? 1f : 0.3f;
         Assert.Equal(stored, GameSetting.instance.sfxVolume);
         Assert.All(player.SfxPlayer, source => Assert.Equal(stored, source.Volume));
-        Assert.Equal(SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
-        Assert.Equal(SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
+        // The options pop-up gives its scene the stored music and ambience volumes; elsewhere the scene's own stand.
+        var hasOptions = Components<Option>().Count > 0;
+        Assert.Equal(name == GameScenes.Lobby, hasOptions);
+        Assert.Equal(hasOptions ? 0.1f : SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
+        Assert.Equal(hasOptions ? 0.2f : SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
 
         // The pool is the new scene's own: its search starts again at source 0.
         player.TouchButton();
@@ -124,11 +127,12 @@ public class SceneRoadTests
         host.Step(2);
         Assert.Contains("Loading the interstitial ad.", Debug.Lines);
 
-        Assert.True(host.Tap(LobbyPlaceholderScene.AchievementsButton));
+        host.StepSeconds(0.7f);
+        Assert.True(host.Tap(LobbyScene.AchievementsButton));
         host.Step();
         var screen = Runtime.Overlays.Find(AchievementsScreen.RootName);
         Assert.NotNull(screen);
-        Assert.False(host.Tap(LobbyPlaceholderScene.ToIngameButton));
+        Assert.False(host.Tap(LobbyScene.StartButton));
 
         Input.PressKey(Key.Escape);
         host.Step(2);

@@ -1,0 +1,83 @@
+using CardField.Engine;
+
+namespace CardField;
+
+// The rune screen: buy a rune for 250 gems, or equip and unequip one already owned.
+public class RuneManager : Component
+{
+    public const int Price = 250;
+    public const string PriceText = "250";
+    public const int BuyWord = 22;
+    public const int OwnedWord = 35;
+    public const int EquippedWord = 36;
+
+    public GameObject? list;
+    public GameObject? background;
+    public Label?[] noticeTexts = new Label?[4];
+    public List<GameObject> noticeList = [];
+    public bool isCheck;
+    public int num;
+
+    public void OpenList()
+    {
+        background?.SetActive(true);
+        list?.Transform.MoveY(0f, 0.7f);
+    }
+
+    public void CloseList()
+    {
+        background?.SetActive(false);
+        list?.Transform.MoveY(1000f, 0.7f);
+    }
+
+    public void EquipRune()
+    {
+        var setting = GameSetting.instance;
+        if (setting == null || Row(num) == null || !WallpaperManager.IsFlag(setting.runeUnlock, num))
+        {
+            return;
+        }
+        if (setting.runeUnlock[num])
+        {
+            setting.rune = setting.rune == num ? 0 : num;
+            return;
+        }
+        if (setting.gem < Price)
+        {
+            return;
+        }
+        setting.rune = num;
+        setting.runeUnlock[num] = true;
+        setting.gem -= Price;
+        SaveGame.Ins.SaveCloud();
+    }
+
+    public override void LateUpdate()
+    {
+        var setting = GameSetting.instance;
+        var row = Row(num);
+        if (setting == null || row == null)
+        {
+            return;
+        }
+        SetText(0, row.name ?? "");
+        SetText(1, row.docs ?? "");
+        var owned = WallpaperManager.IsFlag(setting.runeUnlock, num) && setting.runeUnlock[num];
+        SetText(2, owned ? "" : PriceText);
+        SetText(3, Texts.Word(!owned ? BuyWord : setting.rune == num ? EquippedWord : OwnedWord));
+    }
+
+    public static RuneState? Row(int n)
+    {
+        var rows = GameSetting.instance?.runeTable;
+        return rows != null && n >= 0 && n < rows.Count ? rows[n] : null;
+    }
+
+    private void SetText(int index, string text)
+    {
+        if (index < noticeTexts.Length && noticeTexts[index] != null)
+        {
+            noticeTexts[index]!.Text = text;
+        }
+    }
+}

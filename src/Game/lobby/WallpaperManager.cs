@@ -1,0 +1,117 @@
+using System.Globalization;
+using CardField.Content;
+using CardField.Engine;
+
+namespace CardField;
+
+// The wallpaper screen: buy a wallpaper for its price in gems, or choose one already owned.
+public class WallpaperManager : Component
+{
+    public const int OwnedWord = 35;
+    public const int BuyWord = 22;
+
+    public GameObject? list;
+    public GameObject? background;
+    public Image? noticeSprite;
+    public Label?[] noticeTexts = new Label?[3];
+    public List<GameObject> noticeList = [];
+    public bool isCheck;
+    public int num;
+
+    public void OpenList()
+    {
+        background?.SetActive(true);
+        list?.Transform.MoveY(0f, 0.7f);
+    }
+
+    public void CloseList()
+    {
+        background?.SetActive(false);
+        list?.Transform.MoveY(1000f, 0.7f);
+    }
+
+    public void NoticeReset()
+    {
+        if (noticeSprite != null)
+        {
+            noticeSprite.Color = new Color(0, 0, 0, 0);
+        }
+        foreach (var label in noticeTexts)
+        {
+            if (label != null)
+            {
+                label.Text = "";
+            }
+        }
+    }
+
+    // One action per press: the first buys (and saves once), the repeats only choose what is now owned.
+    public void BuyWallpapers()
+    {
+        var setting = GameSetting.instance;
+        var row = Row(num);
+        if (setting == null || row == null || !IsFlag(setting.wallpapers, num))
+        {
+            return;
+        }
+        if (setting.wallpapers[num])
+        {
+            setting.wallpaper = num;
+            return;
+        }
+        if (row.price < 0 || setting.gem < row.price)
+        {
+            return;
+        }
+        setting.wallpaper = num;
+        setting.wallpapers[num] = true;
+        setting.gem -= row.price;
+        SaveGame.Ins.SaveCloud();
+    }
+
+    public override void LateUpdate()
+    {
+        var setting = GameSetting.instance;
+        var row = Row(num);
+        if (setting == null || row == null)
+        {
+            NoticeReset();
+            return;
+        }
+        if (noticeSprite != null)
+        {
+            noticeSprite.Color = Color.White;
+            noticeSprite.Sprite = CardArt.Wallpaper(row.nameNum);
+        }
+        SetText(0, Texts.CardName(row.nameNum));
+        var owned = IsFlag(setting.wallpapers, num) && setting.wallpapers[num];
+        SetText(1, owned ? "" : row.price.ToString(CultureInfo.InvariantCulture));
+        SetText(2, Texts.Word(owned ? OwnedWord : BuyWord));
+    }
+
+    // The wallpaper table's row w, or null when the table has none.
+    public static Wallpaper? Row(int w)
+    {
+        var rows = GameSetting.instance?.wallpaperTable?.wallpapers;
+        return rows != null && w >= 0 && w < rows.Length ? rows[w] : null;
+    }
+
+    // The card whose picture the lobby shows: the chosen wallpaper's, or the first wallpaper's while the
+    // stored choice names no row (the choice itself is kept).
+    public static int ChosenCard()
+    {
+        var setting = GameSetting.instance;
+        var row = Row(setting?.wallpaper ?? 0) ?? Row(0);
+        return row?.nameNum ?? 0;
+    }
+
+    internal static bool IsFlag(List<bool> flags, int index) => index >= 0 && index < flags.Count;
+
+    private void SetText(int index, string text)
+    {
+        if (index < noticeTexts.Length && noticeTexts[index] != null)
+        {
+            noticeTexts[index]!.Text = text;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using CardField.Engine;
+
+namespace CardField;
+
+// The frame the rune and wallpaper screens share: a dimmed background and a tall panel hung from the
+// top edge that slides up out of sight (anchored Y 1000) and down into view (Y 0), with its title,
+// the player's gems and a close button.
+public static class ScreenFrame
+{
+    public static readonly Vector2 FaceSize = new(672, 952);
+
+    public static (GameObject background, GameObject list, GameObject face) Build(GameObject root, string name, int titleWord,
+        string korean, string english, Action close)
+    {
+        var background = UiKit.FullScreen(name + "Background", root);
+        UiKit.Fill(background, new Color(0.05f, 0.06f, 0.09f, 0.88f)).RaycastTarget = true;
+        background.SetActive(false);
+
+        var list = UiKit.Node(name + "List", root, new Vector2(0, 1000), new Vector2(700, 1000));
+        list.Transform.SetAnchor(new Vector2(0.5f, 1));
+        list.Transform.Pivot = new Vector2(0.5f, 1);
+        list.Transform.AnchoredPosition = new Vector2(0, 1000);
+        var face = UiKit.Panel(name + "Panel", list, Vector2.Zero, FaceSize, UiKit.PanelFill);
+
+        var title = UiKit.Text(name + "Title", face, new Vector2(0, 426), new Vector2(360, 60), "", 40, UiKit.Ink);
+        var words = title.GameObject.AddComponent<WordLabel>();
+        words.label = title;
+        words.row = titleWord;
+        words.fallback = [korean, english];
+        UiKit.Fill(UiKit.Node("TitleRule", face, new Vector2(0, 390), new Vector2(612, 3)), UiKit.Accent);
+
+        LobbyScene.GemIcon(face, new Vector2(-300, 426), 24f);
+        var gems = UiKit.Text(name + "Gems", face, new Vector2(-210, 426), new Vector2(140, 50), "", 30, UiKit.Ink);
+        gems.Alignment = TextAlignment.MiddleLeft;
+        gems.GameObject.AddComponent<GemLabel>().label = gems;
+
+        var button = UiKit.Button(name + "Close", face, new Vector2(280, 426), new Vector2(84, 64), "", false, close);
+        WordLabel.Attach(button, -1, "닫기", "Close");
+        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 24;
+        return (background, list, face);
+    }
+}
