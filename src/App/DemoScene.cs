@@ -5,7 +5,7 @@ namespace CardField.App;
 
 // A small scene that shows the window at work (CARDFIELD_START_SCENE=Demo opens it; the window tests
 // drive it): a panel with the game's name in Korean and English, a card that flips and slides with
-// a tick, a filling bar, a few sparks and a quiet hum.
+// a tick and clicks when tapped, a filling bar, a few sparks and a quiet hum.
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -74,7 +74,10 @@ public static class DemoScene
         flipSound.Clip = DemoSounds.Flip();
         flipSound.Volume = 0.5f;
         flipSound.PlayOnStart = false;
-        card.AddComponent<Button>();
+        // The game's own button click through the game's sound player, on a card that stays put:
+        // the sound test hears it without a scene change cutting it off.
+        var audio = SceneAudio.Build(null);
+        card.AddComponent<Button>().OnClick.AddListener(audio.TouchButton);
         card.AddComponent<DemoCardMotion>();
 
         var hum = new GameObject("DemoHum");

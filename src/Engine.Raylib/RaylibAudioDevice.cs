@@ -10,10 +10,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<AudioClip, NativeWav> wavs = new();
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly Action<string> log;
     private int nextVoice = 1;
 
-    private RaylibAudioDevice()
+    // A sound server that went away during the game leaves the device's own thread waiting on it for
+    // ever, and closing the device waits for that thread: the game gives the close this long.
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
+
+    private RaylibAudioDevice(Action<string> log)
     {
+        this.log = log;
     }
 
     // Null when no playback device opens (no sound card, a server without audio): the game then
@@ -25,7 +31,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
         log("No audio device could be opened; the game runs without sound.");
         return null;
     }
@@ -149,7 +155,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         sounds.Clear();
         foreach (var wav in wavs.Values) wav.Dispose();
         wavs.Clear();
-        Raylib.CloseAudioDevice();
+        var closing = new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "Audio device close" };
+        closing.Start();
+        if (!closing.Join(CloseTimeout)) log("The sound device did not close (its sound server is gone); the game quits without it.");
     }
 
     private readonly record struct Voice(bool IsMusic, Sound Sound, Music Music)

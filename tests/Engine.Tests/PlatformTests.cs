@@ -85,4 +85,45 @@ public sealed class PlatformTests
         host.Step();
         Assert.Equal(3, trace.Count);
     }
+
+    // A closed standard output or a full device must not end the game: the line is dropped from the
+    // console and kept in memory.
+    public static TheoryData<TextWriter> BrokenOutputs()
+    {
+        var closed = new StringWriter();
+        closed.Dispose();
+        return new() { closed, new FullDeviceWriter() };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenOutputs))]
+    public void ALogLineThatCannotBeWrittenIsDroppedWithoutACrash(TextWriter broken)
+    {
+        TextWriter before = Console.Out;
+        bool echo = Debug.EchoToConsole;
+        try
+        {
+            Console.SetOut(broken);
+            Debug.EchoToConsole = true;
+
+            Debug.Log("first line");
+            Debug.Log("second line");
+        }
+        finally
+        {
+            Console.SetOut(before);
+            Debug.EchoToConsole = echo;
+        }
+
+        Assert.Equal(["first line", "second line"], Debug.Lines);
+    }
+
+    private sealed class FullDeviceWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
 }

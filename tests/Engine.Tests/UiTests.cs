@@ -184,6 +184,61 @@ public sealed class UiTests
         Assert.Equal(0.75f, slider.Value, 3);
     }
 
+    // A listener that throws on a press, a drag or a release is caught and logged like a tap's, and the
+    // frame goes on: the components' updates still run and later events still arrive.
+    [Fact]
+    public void AThrowingSliderListenerIsCaughtOnPressAndDragAndTheFrameGoesOn()
+    {
+        var go = new GameObject("slider");
+        go.Transform.SizeDelta = new Vector2(400f, 40f);
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(value =>
+        {
+            seen.Add(value);
+            throw new InvalidOperationException("listener broke");
+        });
+        var probe = new GameObject("probe").AddComponent<Probe>();
+        var quiet = new HeadlessHost { ThrowOnErrors = false };
+        quiet.Step();
+        probe.Log.Clear();
+
+        Input.SetPointer(new Vector2(260f, 640f), true);
+        quiet.Step();
+        Input.SetPointer(new Vector2(460f, 640f), true);
+        quiet.Step();
+        Input.SetPointer(new Vector2(460f, 640f), false);
+        quiet.Step();
+
+        Assert.Equal([0.25f, 0.75f], seen.Select(v => MathF.Round(v, 3)));
+        Assert.Equal(2, Runtime.Errors.Count);
+        Assert.All(Runtime.Errors, e => Assert.Equal("listener broke", e.Message));
+        Assert.Equal(2, Debug.Lines.Count(l => l.Contains("listener broke")));
+        Assert.Equal(3, probe.Log.Count(l => l == "Update"));
+        Assert.Equal(0.75f, slider.Value, 3);
+    }
+
+    private sealed class ThrowingPointerHandler : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public void OnPointerDown(Vector2 position) => throw new InvalidOperationException("press broke");
+
+        public void OnPointerUp(Vector2 position) => throw new InvalidOperationException("release broke");
+    }
+
+    [Fact]
+    public void AThrowingPressOrReleaseHandlerIsCaughtAndKeptInTheErrors()
+    {
+        var go = new GameObject("pad");
+        go.Transform.SizeDelta = new Vector2(200f, 200f);
+        go.AddComponent<Image>();
+        go.AddComponent<ThrowingPointerHandler>();
+
+        new HeadlessHost { ThrowOnErrors = false }.TapAt(new Vector2(360f, 640f));
+
+        Assert.Equal(["press broke", "release broke"], Runtime.Errors.Select(e => e.Message));
+    }
+
     [Fact]
     public void TheBackKeyIsDownForTheOneFrameAfterItsPress()
     {

@@ -76,6 +76,41 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("", request.Text);
     }
 
+    // A body is read up to the cap and no further: a bigger one fails the request without holding it.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(50L * 1024 * 1024 * 1024)]
+    public void ABodyPastTheCapFailsTheRequestWithoutReadingItAll(long? declaredLength)
+    {
+        using var server = new EndlessServer(declaredLength);
+        WebRequest request = WebRequest.Get(server.Address + "endless.csv");
+        Assert.Equal(1 << 20, request.MaxBytes);
+
+        request.Send();
+        StepUntil(() => request.IsDone);
+
+        Assert.False(request.Succeeded);
+        Assert.Equal("", request.Text);
+        Assert.Contains("larger than 1048576 bytes", request.Error);
+        Assert.True(server.BytesSent < 64L * 1024 * 1024, $"{server.BytesSent} bytes were sent before the request gave up");
+    }
+
+    [Theory]
+    [InlineData(17, true)]
+    [InlineData(16, false)]
+    public void ABodyOfExactlyTheCapIsAccepted(int cap, bool accepted)
+    {
+        // "id,name\n0,빈 칸" is 17 bytes in UTF-8.
+        WebRequest request = WebRequest.Get(prefix + "table.csv");
+        request.MaxBytes = cap;
+
+        request.Send();
+        StepUntil(() => request.IsDone);
+
+        Assert.Equal(accepted, request.Succeeded);
+        Assert.Equal(accepted ? "id,name\n0,빈 칸" : "", request.Text);
+    }
+
     private void StepUntil(Func<bool> done)
     {
         for (int i = 0; i < 500 && !done(); i++)

@@ -36,7 +36,7 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
         { "a particle is round", ProbeScene.Spark.X + 18, ProbeScene.Spark.Y + 18, "black" },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Points))]
     public void TheProbeShowsEachFeatureWhereItBelongs(string feature, float canvasX, float canvasY, string expected)
     {
@@ -56,7 +56,7 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
         Assert.True(off < 0.12f, $"{feature}: expected {expected}, found {pixel} at canvas ({canvasX}, {canvasY})");
     }
 
-    [Fact]
+    [WindowFact]
     public void LeftAlignedTextSitsAtTheLeftOfItsBox()
     {
         var box = ProbeScene.TextBox;
@@ -76,11 +76,13 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
     public sealed class Screenshot : IDisposable
     {
         private readonly string folder = Directory.CreateTempSubdirectory("cardfield-probe-").FullName;
-        private readonly Texture image;
+        private readonly Texture? image;
         private readonly Letterbox box;
 
         public Screenshot()
         {
+            // Where the tests are skipped, nothing is drawn for them.
+            if (WindowSupport.SkipReasonHere() != null) return;
             string path = Path.Combine(folder, "probe.png");
             var outcome = AppProcess.RunProbe(folder, path);
             if (outcome.ExitCode != 0 || !File.Exists(path))
@@ -91,6 +93,7 @@ public sealed class DrawingTests : IClassFixture<DrawingTests.Screenshot>
 
         public Color At(Vector2 canvas)
         {
+            if (image == null) throw new InvalidOperationException("no screenshot: " + WindowSupport.SkipReasonHere());
             var screen = box.CanvasToScreen(canvas);
             return image.GetPixel(Math.Clamp((int)screen.X, 0, image.Width - 1), Math.Clamp((int)screen.Y, 0, image.Height - 1));
         }

@@ -5,14 +5,14 @@ using CardField.Engine.RaylibBackend;
 
 namespace CardField.Window.Tests;
 
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests : IDisposable, IClassFixture<WindowSkipNotice>
 {
     private readonly string work = Directory.CreateTempSubdirectory("cardfield-window-").FullName;
 
     // The game keeps its profile in the player's data folder; the tests give it one of their own.
     private Dictionary<string, string> GameEnvironment => new() { ["CARDFIELD_DATA_DIR"] = Path.Combine(work, "data") };
 
-    [Fact]
+    [WindowFact]
     public void TheStartSceneIsDrawnWithHangulAndTheScreenshotLandsWhereAsked()
     {
         string shot = Path.Combine(work, "shots", "nested", "start.png");
@@ -54,7 +54,7 @@ public sealed class WindowTests : IDisposable
             $"only {standingOut} of {total} pixels in the box of \"{label.Text}\" stand out from its background");
     }
 
-    [Fact]
+    [WindowFact]
     public void WithASoundDeviceTheDemoPlaysItsSoundsAndEndsCleanly()
     {
         // ALSA's null device accepts audio and plays it nowhere: enough for raylib to open a device.
@@ -68,7 +68,7 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("No audio device", outcome.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void APressOnTheCardTapsItThroughTheLetterboxEscapeQuitsAndF12WritesNothing()
     {
         // The window opens at 540 x 960: the canvas at three quarters, no bars.
@@ -107,7 +107,7 @@ public sealed class WindowTests : IDisposable
 
     // xdotool's click sends the press and the release back to back, as a touchpad's tap does:
     // both reach the window between two frames.
-    [Fact]
+    [WindowFact]
     public void AClickQuickerThanAFrameStillTapsOnce()
     {
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
@@ -132,7 +132,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(outcome.Output.Split('\n').Count(l => l.Contains("Demo card tapped.")) == 1, outcome.Describe());
     }
 
-    [Fact]
+    [WindowFact]
     public void AScreenshotThatCannotBeWrittenIsAFailureNotASuccess()
     {
         string occupied = Directory.CreateDirectory(Path.Combine(work, "taken.png")).FullName;
@@ -158,7 +158,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(message, outcome.Errors);
     }
 
-    [Fact]
+    [WindowFact(needsXvfb: true)]
     public void ADisplayWithoutOpenGl33IsReportedInsteadOfCrashing()
     {
         Assert.True(AppProcess.HasXvfb, "this test needs xvfb-run: it makes Xvfb's Mesa offer only OpenGL 3.0");

@@ -20,7 +20,19 @@ public static class Debug
     {
         string line = message?.ToString() ?? "Null";
         lock (gate) lines.Add(line);
-        if (EchoToConsole) Console.WriteLine(line);
+        if (EchoToConsole) Echo(line);
+    }
+
+    // A closed standard output or a full device must not end the game: such a line is dropped.
+    private static void Echo(string line)
+    {
+        try
+        {
+            Console.WriteLine(line);
+        }
+        catch (Exception)
+        {
+        }
     }
 
     public static void Clear()

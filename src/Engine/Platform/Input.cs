@@ -27,6 +27,9 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => downThisFrame.Contains(key);
 
+    // Taken by a screen that handled it: nothing else sees the key this frame.
+    internal static void Consume(Key key) => downThisFrame.Remove(key);
+
     internal static IReadOnlyList<PointerEvent> BeginFrame()
     {
         downThisFrame.Clear();

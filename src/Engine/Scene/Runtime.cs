@@ -80,6 +80,7 @@ public static class Runtime
             SceneManager.ApplyPending();
             PollAnswers();
             PointerInput.Process(Input.BeginFrame());
+            PointerInput.DeliverEscape();
             RunPendingStarts();
             ForEachActive(UpdateHook, "Update");
             ResumeRoutines();

@@ -17,6 +17,14 @@ public static class SceneManager
 
     public static Scene ActiveScene => active ??= ActivateEmpty();
 
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public static IReadOnlyList<string> RegisteredNames => builders.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    // Raised with the scene's name when its builder throws (the error is also logged and kept in
+    // Runtime.Errors); the scene then holds what was built before the throw.
+    public static event Action<string, Exception>? BuildFailed;
+
     public static IReadOnlyList<Scene> LoadedScenes => loaded;
 
     // Replaces all scenes at the next frame.
@@ -104,7 +112,7 @@ public static class SceneManager
         }
         catch (Exception error)
         {
-            Runtime.Report(error, $"building scene \"{scene.Name}\"");
+            ReportBuildFailure(scene, error);
             return false;
         }
         finally
@@ -113,6 +121,7 @@ public static class SceneManager
         }
     }
 
+    // A builder in steps that throws before its first step counts as a failed build, as a throw in a step does.
     private static IEnumerator<Wait?> StepsOf(Scene scene, Func<Scene, IEnumerable<Wait?>> build)
     {
         Scene? outer = building;
@@ -121,10 +130,21 @@ public static class SceneManager
         {
             return build(scene).GetEnumerator();
         }
+        catch (Exception error)
+        {
+            ReportBuildFailure(scene, error);
+            return Enumerable.Empty<Wait?>().GetEnumerator();
+        }
         finally
         {
             building = outer;
         }
+    }
+
+    private static void ReportBuildFailure(Scene scene, Exception error)
+    {
+        Runtime.Report(error, $"building scene \"{scene.Name}\"");
+        if (BuildFailed != null) Runtime.Guard(() => BuildFailed?.Invoke(scene.Name, error), "scene build failure handler");
     }
 
     private static IEnumerable<Wait?> BuildAtOnce(Scene scene, Action<Scene> build)

@@ -5,6 +5,9 @@ public sealed class AchievementStore
 {
     public const string FileName = "achievements.json";
 
+    // A few dozen achievements take a few kilobytes.
+    public const int MaxFileBytes = 64 * 1024;
+
     private AchievementsScreen? screen;
 
     public static string FilePath => Path.Combine(PlayerDataFolder.FullPath, FileName);
@@ -53,11 +56,11 @@ public sealed class AchievementStore
     }
 
     private static bool ChangeNow(string id, Action<AchievementState> change) =>
-        JsonFile.TryChange<Dictionary<string, AchievementState>>(FilePath, states =>
+        JsonFile.TryChange<Dictionary<string, AchievementState>>(FilePath, MaxFileBytes, states =>
         {
             if (!states.TryGetValue(id, out AchievementState? state) || state == null) states[id] = state = new AchievementState();
             change(state);
         });
 
-    private static bool Load(out Dictionary<string, AchievementState> states) => JsonFile.TryLoad(FilePath, out states);
+    private static bool Load(out Dictionary<string, AchievementState> states) => JsonFile.TryLoad(FilePath, MaxFileBytes, out states);
 }

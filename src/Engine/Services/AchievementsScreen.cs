@@ -3,8 +3,9 @@ using System.Numerics;
 namespace CardField.Engine;
 
 // The achievements list drawn above every scene, a page of rows at a time. Its close button or
-// Escape removes it; the scene beneath goes on meanwhile but takes no taps.
-public sealed class AchievementsScreen : Component
+// Escape removes it (and nothing beneath sees that Escape); the scene beneath goes on meanwhile but
+// takes no taps.
+public sealed class AchievementsScreen : Component, IEscapeHandler
 {
     public const string RootName = "AchievementsScreen";
     public const int RowsPerPage = 5;
@@ -25,7 +26,7 @@ public sealed class AchievementsScreen : Component
 
     internal static AchievementsScreen Open(AchievementScreenTexts texts, IReadOnlyList<(AchievementEntry entry, bool unlocked)> lines)
     {
-        GameObject root = OverlayKit.Cover(RootName, OverlayKit.Shade);
+        GameObject root = Kit.Cover(RootName, Kit.Services.Palette.Shade);
         AchievementsScreen screen = root.AddComponent<AchievementsScreen>();
         screen.texts = texts;
         screen.lines = lines;
@@ -34,9 +35,10 @@ public sealed class AchievementsScreen : Component
         return screen;
     }
 
-    public override void Update()
+    public bool OnEscape()
     {
-        if (Input.GetKeyDown(Key.Escape)) Close();
+        Close();
+        return true;
     }
 
     public void Close() => GameObject.Destroy(GameObject);
@@ -52,13 +54,14 @@ public sealed class AchievementsScreen : Component
             row.badge.GameObject.Parent!.SetActive(used);
             if (!used) continue;
             (AchievementEntry entry, bool unlocked) = lines[index];
-            row.badge.Color = unlocked ? OverlayKit.Gold : OverlayKit.Row;
+            UiPalette palette = Kit.Services.Palette;
+            row.badge.Color = unlocked ? palette.Gold : palette.Row;
             row.number.Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.number.Color = unlocked ? OverlayKit.Panel : OverlayKit.Muted;
+            row.number.Color = unlocked ? palette.PanelFill : palette.InkSoft;
             row.name.Text = entry.Name;
-            row.name.Color = unlocked ? Color.White : OverlayKit.Muted;
+            row.name.Color = unlocked ? palette.Ink : palette.InkSoft;
             row.state.Text = unlocked ? texts.Unlocked : texts.Locked;
-            row.state.Color = unlocked ? OverlayKit.Gold : OverlayKit.Muted;
+            row.state.Color = unlocked ? palette.Gold : palette.InkSoft;
             row.description.Text = entry.Description;
         }
         if (pageLabel != null) pageLabel.Text = $"{Page + 1} / {PageCount}";
@@ -66,29 +69,39 @@ public sealed class AchievementsScreen : Component
 
     private void Build(GameObject root)
     {
-        GameObject panel = OverlayKit.Box("AchievementsPanel", root, Vector2.Zero, new Vector2(640f, 1140f), OverlayKit.Panel, 28f);
-        OverlayKit.Rim(panel);
-        OverlayKit.Text("AchievementsTitle", panel, new Vector2(-20f, 505f), new Vector2(480f, 80f), texts.Title, 44f, Color.White);
-        OverlayKit.RoundButton("AchievementsClose", panel, new Vector2(262f, 505f), 76f, "X", OverlayKit.Accent, Close);
-        for (int slot = 0; slot < RowsPerPage; slot++) rows.Add(BuildRow(panel, slot));
-        OverlayKit.RoundButton("AchievementsPrevious", panel, new Vector2(-150f, -500f), 72f, "<", OverlayKit.Row, () => ShowPage(Page - 1));
-        OverlayKit.RoundButton("AchievementsNext", panel, new Vector2(150f, -500f), 72f, ">", OverlayKit.Row, () => ShowPage(Page + 1));
-        pageLabel = OverlayKit.Text("AchievementsPage", panel, new Vector2(0f, -500f), new Vector2(200f, 60f), "", 28f, OverlayKit.Muted);
+        Kit kit = Kit.Services;
+        UiPalette palette = kit.Palette;
+        GameObject panel = Box("AchievementsPanel", root, Vector2.Zero, new Vector2(640f, 1140f), palette.PanelFill, 28f);
+        kit.Rim(panel);
+        Kit.Text("AchievementsTitle", panel, new Vector2(-20f, 505f), new Vector2(480f, 80f), texts.Title, 44f, palette.Ink);
+        kit.RoundButton("AchievementsClose", panel, new Vector2(262f, 505f), 76f, "X", palette.Accent, Close);
+        for (int slot = 0; slot < RowsPerPage; slot++) rows.Add(BuildRow(kit, panel, slot));
+        kit.RoundButton("AchievementsPrevious", panel, new Vector2(-150f, -500f), 72f, "<", palette.Row, () => ShowPage(Page - 1));
+        kit.RoundButton("AchievementsNext", panel, new Vector2(150f, -500f), 72f, ">", palette.Row, () => ShowPage(Page + 1));
+        pageLabel = Kit.Text("AchievementsPage", panel, new Vector2(0f, -500f), new Vector2(200f, 60f), "", 28f, palette.InkSoft);
     }
 
-    private static (Image, Label, Label, Label, Label) BuildRow(GameObject panel, int slot)
+    private static (Image, Label, Label, Label, Label) BuildRow(Kit kit, GameObject panel, int slot)
     {
-        GameObject row = OverlayKit.Box($"AchievementRow{slot}", panel, new Vector2(0f, FirstRowY - slot * RowStep),
-            new Vector2(592f, RowHeight), OverlayKit.Row, 16f);
-        GameObject badge = OverlayKit.Box($"AchievementBadge{slot}", row, new Vector2(-248f, 0f), new Vector2(72f, 72f), OverlayKit.Row, 36f);
-        OverlayKit.Rim(badge);
-        Label number = OverlayKit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(72f, 72f), "", 30f, OverlayKit.Muted);
-        Label name = OverlayKit.Text($"AchievementName{slot}", row, new Vector2(-15f, 36f), new Vector2(350f, 48f), "", 32f,
-            Color.White, TextAlignment.MiddleLeft);
-        Label state = OverlayKit.Text($"AchievementState{slot}", row, new Vector2(218f, 36f), new Vector2(130f, 44f), "", 24f,
-            OverlayKit.Muted, TextAlignment.MiddleRight);
-        Label description = OverlayKit.Text($"AchievementDescription{slot}", row, new Vector2(45f, -38f), new Vector2(470f, 92f), "", 26f,
-            OverlayKit.Soft, TextAlignment.UpperLeft);
+        UiPalette palette = kit.Palette;
+        GameObject row = Box($"AchievementRow{slot}", panel, new Vector2(0f, FirstRowY - slot * RowStep),
+            new Vector2(592f, RowHeight), palette.Row, 16f);
+        GameObject badge = Box($"AchievementBadge{slot}", row, new Vector2(-248f, 0f), new Vector2(72f, 72f), palette.Row, 36f);
+        kit.Rim(badge);
+        Label number = Kit.Text($"AchievementNumber{slot}", badge, Vector2.Zero, new Vector2(72f, 72f), "", 30f, palette.InkSoft);
+        Label name = Kit.Text($"AchievementName{slot}", row, new Vector2(-15f, 36f), new Vector2(350f, 48f), "", 32f,
+            palette.Ink, TextAlignment.MiddleLeft);
+        Label state = Kit.Text($"AchievementState{slot}", row, new Vector2(218f, 36f), new Vector2(130f, 44f), "", 24f,
+            palette.InkSoft, TextAlignment.MiddleRight);
+        Label description = Kit.Text($"AchievementDescription{slot}", row, new Vector2(45f, -38f), new Vector2(470f, 92f), "", 26f,
+            palette.Ink, TextAlignment.UpperLeft);
         return (badge.GetComponent<Image>()!, number, name, state, description);
+    }
+
+    private static GameObject Box(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner)
+    {
+        GameObject box = Kit.Node(name, parent, position, size);
+        Kit.Fill(box, color, corner);
+        return box;
     }
 }

@@ -7,14 +7,22 @@ internal static class AtomicFile
     public const string TemporarySuffix = ".tmp";
     public const string PreviousSuffix = ".prev";
 
-    // Tests: runs after the temporary file is written and before it replaces the target, with the
+    // Tests: runs after a temporary file is written and before it replaces its target, with the
     // temporary path; throwing here stands for a write cut short by a crash or a full disk.
     internal static Action<string>? BeforeReplace;
 
-    public static void Write(string path, byte[] content, bool keepPrevious)
+    // With previousCopy, that content first replaces the previous copy (path + ".prev") the same
+    // way, so a crash at any step leaves both files whole.
+    public static void Write(string path, byte[] content, byte[]? previousCopy = null)
     {
         string? folder = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (previousCopy != null) Replace(path + PreviousSuffix, previousCopy);
+        Replace(path, content);
+    }
+
+    private static void Replace(string path, byte[] content)
+    {
         string temporary = path + TemporarySuffix;
         try
         {
@@ -24,7 +32,6 @@ internal static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke(temporary);
-            if (keepPrevious && File.Exists(path)) File.Copy(path, path + PreviousSuffix, overwrite: true);
             File.Move(temporary, path, overwrite: true);
         }
         catch
@@ -34,7 +41,7 @@ internal static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    public static void TryDelete(string path)
     {
         try
         {

@@ -5,6 +5,9 @@ public sealed class EventStore
 {
     public const string FileName = "events.json";
 
+    // One counter per event.
+    public const int MaxFileBytes = 64 * 1024;
+
     public static string FilePath => Path.Combine(PlayerDataFolder.FullPath, FileName);
 
     public void Increment(string id, uint steps)
@@ -12,7 +15,7 @@ public sealed class EventStore
         LaterFrame.Post(() =>
         {
             if (!GameServices.IsAuthenticated || string.IsNullOrEmpty(id)) return;
-            JsonFile.TryChange<Dictionary<string, ulong>>(FilePath, counts =>
+            JsonFile.TryChange<Dictionary<string, ulong>>(FilePath, MaxFileBytes, counts =>
                 counts[id] = counts.GetValueOrDefault(id) + Math.Min(steps, ulong.MaxValue - counts.GetValueOrDefault(id)));
         });
     }
@@ -40,7 +43,7 @@ public sealed class EventStore
     private static (ResponseStatus, Dictionary<string, ulong>) LoadNow()
     {
         if (!GameServices.IsAuthenticated) return (ResponseStatus.NotAuthorized, new());
-        return JsonFile.TryLoad(FilePath, out Dictionary<string, ulong> counts)
+        return JsonFile.TryLoad(FilePath, MaxFileBytes, out Dictionary<string, ulong> counts)
             ? (GameServices.Fetched, counts)
             : (ResponseStatus.InternalError, new());
     }

@@ -5,6 +5,9 @@ namespace CardField.Engine;
 public sealed class LeaderboardStore
 {
     public const string FileName = "leaderboards.json";
+
+    // Every reported score is kept.
+    public const int MaxFileBytes = 1024 * 1024;
     private const int KeptPerBoard = 1000;
 
     public static string FilePath => Path.Combine(PlayerDataFolder.FullPath, FileName);
@@ -14,7 +17,7 @@ public sealed class LeaderboardStore
         LaterFrame.Post(() =>
         {
             bool done = GameServices.IsAuthenticated && !string.IsNullOrEmpty(id)
-                && JsonFile.TryChange<Dictionary<string, List<ReportedScore>>>(FilePath, boards =>
+                && JsonFile.TryChange<Dictionary<string, List<ReportedScore>>>(FilePath, MaxFileBytes, boards =>
                 {
                     List<ReportedScore> board = boards.GetValueOrDefault(id) ?? new List<ReportedScore>();
                     board.Add(new ReportedScore { userName = GameServices.UserName, score = score, date = DateTime.UtcNow });
@@ -35,7 +38,7 @@ public sealed class LeaderboardStore
                 onLoaded(ResponseStatus.NotAuthorized, empty);
                 return;
             }
-            if (!JsonFile.TryLoad(FilePath, out Dictionary<string, List<ReportedScore>> boards))
+            if (!JsonFile.TryLoad(FilePath, MaxFileBytes, out Dictionary<string, List<ReportedScore>> boards))
             {
                 onLoaded(ResponseStatus.InternalError, empty);
                 return;

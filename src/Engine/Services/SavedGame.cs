@@ -3,10 +3,9 @@ namespace CardField.Engine;
 // A handle to one saved game, given by an open; a commit or a delete closes it.
 public sealed class SavedGame
 {
-    internal SavedGame(string name, string path, SavedGameMetadata metadata)
+    internal SavedGame(string name, SavedGameMetadata metadata)
     {
         Name = name;
-        Path = path;
         Description = metadata.description;
         PlayedTime = TimeSpan.FromSeconds(metadata.playedSeconds);
     }
@@ -18,6 +17,4 @@ public sealed class SavedGame
     public string Description { get; }
 
     public TimeSpan PlayedTime { get; }
-
-    internal string Path { get; }
 }

@@ -3,12 +3,22 @@ using System.Text;
 namespace CardField.Engine;
 
 // Saved games by name, one file each under the player's data folder. A commit replaces the file
-// atomically and keeps the copy it replaced, so an open always finds a whole copy.
+// atomically and keeps the whole copy it replaced as the previous one (itself replaced atomically),
+// so a read always finds a whole copy, whenever a crash came.
 public sealed class SavedGameStore
 {
     private const string DataSuffix = ".save";
     private const string MetadataSuffix = ".meta";
     private const int MaxNameLength = 100;
+    private const int MaxMetadataBytes = 16 * 1024;
+
+    // Far above a profile record; a bigger commit is refused, so nothing is written that could not be read back.
+    public const int MaxDataBytes = 256 * 1024;
+
+    // The game tells which bytes hold a whole record of the named game, so an open passes over a
+    // damaged main copy to a good previous one and a commit never keeps a damaged one as previous.
+    // Without a check, any copy that is not empty is whole.
+    public Func<string, byte[], bool>? RecordCheck { get; set; }
 
     public static string Folder => Path.Combine(PlayerDataFolder.FullPath, "saves");
 
@@ -59,7 +69,9 @@ public sealed class SavedGameStore
             string path = DataPath(game.Name);
             try
             {
-                foreach (string file in new[] { path, path + AtomicFile.PreviousSuffix, MetadataPath(game.Name) }) File.Delete(file);
+                string previous = path + AtomicFile.PreviousSuffix;
+                foreach (string file in new[] { path, previous, MetadataPath(game.Name) }) File.Delete(file);
+                foreach (string file in new[] { path, previous }) AtomicFile.TryDelete(file + AtomicFile.TemporarySuffix);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -74,11 +86,9 @@ public sealed class SavedGameStore
         if (!IsValidName(name)) return (SavedGameStatus.BadInputError, null);
         try
         {
-            Directory.CreateDirectory(Folder);
-            string path = DataPath(name);
-            string previous = path + AtomicFile.PreviousSuffix;
-            string chosen = !File.Exists(path) && File.Exists(previous) ? previous : path;
-            return (SavedGameStatus.Success, new SavedGame(name, chosen, ReadMetadata(name)));
+            // A data folder that cannot take files has said so once; its games read as new ones.
+            if (!Directory.Exists(Folder) && PlayerDataFolder.CanSave()) Directory.CreateDirectory(Folder);
+            return (SavedGameStatus.Success, new SavedGame(name, ReadMetadata(name)));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -87,37 +97,49 @@ public sealed class SavedGameStore
         }
     }
 
-    private static (SavedGameStatus status, byte[] data) ReadNow(SavedGame game)
+    // The main copy when it is whole, else a whole previous copy; a game with neither file is new
+    // and reads empty.
+    private (SavedGameStatus status, byte[] data) ReadNow(SavedGame game)
     {
         if (!game.IsOpen) return (SavedGameStatus.BadInputError, []);
-        try
+        Copy main = ReadCopy(game.Name, DataPath(game.Name));
+        if (main.IsWhole) return (SavedGameStatus.Success, main.Bytes);
+        Copy previous = ReadCopy(game.Name, DataPath(game.Name) + AtomicFile.PreviousSuffix);
+        if (previous.IsWhole)
         {
-            return (SavedGameStatus.Success, File.ReadAllBytes(game.Path));
+            Debug.Log($"Saved game \"{game.Name}\": the main copy {main.Problem}; the previous copy is read instead.");
+            return (SavedGameStatus.Success, previous.Bytes);
         }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return (SavedGameStatus.Success, []);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Saved game \"{game.Name}\" could not be read: {error.Message}");
-            return (SavedGameStatus.InternalError, []);
-        }
+        if (main.Status == DataFileStatus.Read || (main.Status == DataFileStatus.Missing && previous.Status == DataFileStatus.Missing))
+            return (SavedGameStatus.Success, main.Bytes);
+        return (SavedGameStatus.InternalError, []);
     }
 
-    private static SavedGameStatus CommitNow(SavedGame game, SavedGameUpdate update, byte[] data)
+    private SavedGameStatus CommitNow(SavedGame game, SavedGameUpdate update, byte[] data)
     {
         if (!game.IsOpen) return SavedGameStatus.BadInputError;
         game.IsOpen = false;
+        if (data.Length > MaxDataBytes)
+        {
+            Debug.Log($"Saved game \"{game.Name}\" not written: {data.Length} bytes, more than the {MaxDataBytes} a saved game may hold.");
+            return SavedGameStatus.BadInputError;
+        }
+        if (!PlayerDataFolder.CanSave()) return SavedGameStatus.InternalError;
         try
         {
-            AtomicFile.Write(DataPath(game.Name), data, keepPrevious: true);
+            // Only a whole main copy becomes the previous one: a damaged or empty one never replaces
+            // a good previous copy.
+            string path = DataPath(game.Name);
+            Copy main = ReadCopy(game.Name, path);
+            if (!main.IsWhole && main.Status != DataFileStatus.Missing)
+                Debug.Log($"Saved game \"{game.Name}\": the main copy {main.Problem}; the previous copy is kept as it is.");
+            AtomicFile.Write(path, data, main.IsWhole ? main.Bytes : null);
             if (update.Description != null || update.PlayedTime != null)
             {
                 SavedGameMetadata metadata = ReadMetadata(game.Name);
                 if (update.Description != null) metadata.description = update.Description;
                 if (update.PlayedTime != null) metadata.playedSeconds = update.PlayedTime.Value.TotalSeconds;
-                AtomicFile.Write(MetadataPath(game.Name), Encoding.UTF8.GetBytes(Json.ToJson(metadata)), keepPrevious: false);
+                AtomicFile.Write(MetadataPath(game.Name), Encoding.UTF8.GetBytes(Json.ToJson(metadata)));
             }
             return SavedGameStatus.Success;
         }
@@ -128,13 +150,45 @@ public sealed class SavedGameStore
         }
     }
 
+    private Copy ReadCopy(string name, string path)
+    {
+        DataFileStatus status = DataFile.TryRead(path, MaxDataBytes, out byte[] bytes);
+        string? problem = status switch
+        {
+            DataFileStatus.Missing => "is missing",
+            DataFileStatus.Skipped => "could not be read",
+            _ when bytes.Length == 0 => "is empty",
+            _ when !PassesCheck(name, bytes) => "is not a readable record",
+            _ => null,
+        };
+        return new Copy(status, bytes, problem);
+    }
+
+    private bool PassesCheck(string name, byte[] bytes)
+    {
+        if (RecordCheck == null) return true;
+        try
+        {
+            return RecordCheck(name, bytes);
+        }
+        catch (Exception error)
+        {
+            Debug.Log($"Saved game \"{name}\": its record check failed: {error.Message}");
+            return false;
+        }
+    }
+
     private static SavedGameMetadata ReadMetadata(string name)
     {
-        string path = MetadataPath(name);
-        if (!File.Exists(path)) return new SavedGameMetadata();
-        return Json.TryFromJson(File.ReadAllText(path), out SavedGameMetadata? metadata) && metadata != null
+        if (DataFile.TryReadText(MetadataPath(name), MaxMetadataBytes, out string text) != DataFileStatus.Read) return new SavedGameMetadata();
+        return Json.TryFromJson(text, out SavedGameMetadata? metadata) && metadata != null
             ? metadata
             : new SavedGameMetadata();
+    }
+
+    private readonly record struct Copy(DataFileStatus Status, byte[] Bytes, string? Problem)
+    {
+        public bool IsWhole => Problem == null;
     }
 
     private static string DataPath(string name) => Path.Combine(Folder, name + DataSuffix);

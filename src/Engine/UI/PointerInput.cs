@@ -3,6 +3,7 @@ using System.Numerics;
 namespace CardField.Engine;
 
 // Frame step 3: turns pointer states into presses, drags, releases and clicks on raycast targets.
+// Every handler's exception is caught and logged alike, so one bad listener never ends the frame.
 public static class PointerInput
 {
     private static bool held;
@@ -32,6 +33,25 @@ public static class PointerInput
         }
     }
 
+    // The back key goes to the topmost screen that handles it, before any Update can read it.
+    internal static void DeliverEscape()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        IReadOnlyList<GameObject> order = Runtime.DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            foreach (Component component in order[i].Components)
+            {
+                if (component is not IEscapeHandler handler || !component.IsLive || !component.Enabled) continue;
+                bool taken = false;
+                Runtime.Guard(() => taken = handler.OnEscape(), "back key");
+                if (!taken) continue;
+                Input.Consume(Key.Escape);
+                return;
+            }
+        }
+    }
+
     internal static void Reset()
     {
         held = false;
@@ -42,13 +62,15 @@ public static class PointerInput
     {
         pressedTarget = Raycast(position);
         if (pressedTarget == null) return;
-        HandlerFrom<IPointerDownHandler>(pressedTarget)?.OnPointerDown(position);
+        IPointerDownHandler? down = HandlerFrom<IPointerDownHandler>(pressedTarget);
+        if (down != null) Runtime.Guard(() => down.OnPointerDown(position), "press");
     }
 
     private static void Drag(Vector2 position)
     {
         if (pressedTarget == null || !pressedTarget.ActiveInHierarchy) return;
-        HandlerFrom<IDragHandler>(pressedTarget)?.OnDrag(position);
+        IDragHandler? drag = HandlerFrom<IDragHandler>(pressedTarget);
+        if (drag != null) Runtime.Guard(() => drag.OnDrag(position), "drag");
     }
 
     private static void Release(Vector2 position)
@@ -56,7 +78,8 @@ public static class PointerInput
         GameObject? pressed = pressedTarget;
         pressedTarget = null;
         if (pressed == null || !pressed.ActiveInHierarchy) return;
-        HandlerFrom<IPointerUpHandler>(pressed)?.OnPointerUp(position);
+        IPointerUpHandler? up = HandlerFrom<IPointerUpHandler>(pressed);
+        if (up != null) Runtime.Guard(() => up.OnPointerUp(position), "release");
         IPointerClickHandler? click = HandlerFrom<IPointerClickHandler>(pressed);
         if (click == null) return;
         GameObject? releasedOver = Raycast(position);

@@ -32,16 +32,20 @@ public sealed class BuildSettings
     public string TableAddress(int num) =>
         $"{tableExport}?format=csv&gid={tableSheets[num]}&range={TableFiles.ranges[num]}";
 
-    // A missing file keeps the defaults; a damaged one is reported and changes nothing.
+    // A few addresses and numbers; anything bigger is not a settings file.
+    public const int MaxFileBytes = 64 * 1024;
+
+    // A missing file keeps the defaults; a damaged one, one too big or one that is not a regular
+    // file is reported and changes nothing.
     public static BuildSettings Load(string path)
     {
         var settings = new BuildSettings();
-        if (!File.Exists(path))
+        if (DataFile.TryReadText(path, MaxFileBytes, out string text) != DataFileStatus.Read)
             return settings;
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             settings.Apply(document.RootElement);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)

@@ -14,6 +14,9 @@ public partial class GameSetting
     // when its scene starts. A settings object made elsewhere (a test, a tool) stays quiet.
     public bool isTitle;
 
+    // Set once the start-up knows whether a stored profile brings its own volumes.
+    internal bool volumesKnown;
+
     // Where the sign-in callback asks for the saved profile; tests may answer it at once.
     internal Action<string, Action<bool, string>> loadCloud = (fileName, onLoaded) => GPGSBinder.Inst.LoadCloud(fileName, onLoaded);
 
@@ -27,6 +30,26 @@ public partial class GameSetting
         GameServices.SignIn(ProcessAuthentication);
         LoadTables();
         StartRoutine(Logo());
+        StartRoutine(TitleMusic());
+    }
+
+    // How long the title's music waits for the stored profile, which may never answer.
+    internal const float ProfileWaitSeconds = 1f;
+
+    // The title's music starts at the stored volumes, so a player who turned it down never hears its
+    // first bars at full level while the profile is still on its way.
+    private IEnumerator<Wait> TitleMusic()
+    {
+        for (float waited = 0; !volumesKnown && waited < ProfileWaitSeconds; waited += Time.DeltaTime)
+        {
+            yield return Wait.NextFrame;
+        }
+        if (audio == null)
+        {
+            yield break;
+        }
+        SceneAudio.ApplyStoredVolumes(audio, this);
+        audio.bgmPlayer?.Play();
     }
 
     private IEnumerator<Wait> Logo()
@@ -57,6 +80,7 @@ public partial class GameSetting
         var apply = new ProfileApply(this);
         if (status != SignInStatus.Success)
         {
+            volumesKnown = true;
             isGuest = true;
             isLogin = true;
             language = SystemLanguageIndex();

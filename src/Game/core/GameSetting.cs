@@ -123,18 +123,41 @@ public partial class GameSetting : Component
             ReadBuiltInTable(num);
     }
 
+    // Whatever goes wrong (no request, a failed or oversized answer, a text that is not the table, an
+    // exception anywhere), the table ends up read: from the download or else from its built-in text.
     public IEnumerator<Wait> DownloadTable(string url, int num)
     {
-        var request = sendRequest(url);
-        yield return request.Send();
-
+        WebRequest? request = null;
+        Wait? answer = null;
         string? failure = null;
-        if (!request.Succeeded)
-            failure = $"request failed: {request.Error}";
-        else if (request.ResponseCode < 200 || request.ResponseCode > 299)
-            failure = $"HTTP {request.ResponseCode}";
-        else if (!SetTables(request.Text, num, downloaded: true))
-            failure = "the answer is not a full table";
+        try
+        {
+            request = sendRequest(url);
+            answer = request.Send();
+        }
+        catch (Exception ex)
+        {
+            failure = $"request not sent: {ex.Message}";
+        }
+        if (answer != null)
+            yield return answer;
+
+        if (failure is null && request is not null)
+        {
+            try
+            {
+                if (!request.Succeeded)
+                    failure = $"request failed: {request.Error}";
+                else if (request.ResponseCode < 200 || request.ResponseCode > 299)
+                    failure = $"HTTP {request.ResponseCode}";
+                else if (!SetTables(request.Text, num, downloaded: true))
+                    failure = "the answer is not a full table";
+            }
+            catch (Exception ex)
+            {
+                failure = $"the answer could not be read: {ex.Message}";
+            }
+        }
 
         if (failure is not null)
         {
@@ -167,7 +190,7 @@ public partial class GameSetting : Component
             if (downloaded && rows != TableFiles.Rows(num))
                 throw new FormatException($"{rows} rows, the table has {TableFiles.Rows(num)}");
         }
-        catch (FormatException ex)
+        catch (Exception ex)
         {
             for (int t = 0; t < targets.Length; t++)
                 while (targets[t].Count > before[t])

@@ -10,6 +10,8 @@ public static class GameScenes
 
     public static void Register()
     {
+        // The engine's service screens take the game's look too.
+        Kit.Services = UiKit.Kit;
         SceneManager.Register(Title, TitleScene.Build);
         SceneManager.Register(LoadingSceneManager.LoadingScene, LoadingScene.Build);
         SceneManager.Register(Lobby, LobbyScene.Build);

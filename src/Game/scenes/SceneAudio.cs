@@ -36,4 +36,17 @@ public static class SceneAudio
         player.bgsPlayer = bgs;
         return player;
     }
+
+    // The title carries no options pop-up, so the profile it reads at start sets its volumes: a player
+    // who turned the sound down does not hear the title at full level each time the game starts.
+    // The stored volumes scale the level the scene gives each source.
+    public static void ApplyStoredVolumes(AudioPlayer player, GameSetting setting)
+    {
+        if (player.bgmPlayer != null) player.bgmPlayer.Volume = MusicVolume * setting.bgmVolume;
+        if (player.bgsPlayer != null) player.bgsPlayer.Volume = AmbienceVolume * setting.bgsVolume;
+        foreach (var source in player.SfxPlayer)
+        {
+            if (source != null) source.Volume = setting.sfxVolume;
+        }
+    }
 }

@@ -18,6 +18,8 @@ public static class TitleScene
     {
         var setting = BuildSetting();
         setting.audio = SceneAudio.Build(0);
+        // The settings object starts the music once it knows the stored volumes.
+        setting.audio.bgmPlayer!.PlayOnStart = false;
         UiKit.Background();
         BuildTableCards();
         setting.titleLogo = BuildLogo();

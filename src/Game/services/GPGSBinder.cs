@@ -11,9 +11,10 @@ public sealed class GPGSBinder
 
     private static readonly Encoding utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
-    private GPGSBinder()
-    {
-    }
+    // The profile is the one saved game the game writes: the services read past a copy of it that is
+    // not a whole record to the previous copy, and never keep such a copy as the previous one.
+    private GPGSBinder() =>
+        GameServices.SavedGames.RecordCheck = (name, bytes) => name != SaveGame.fileName || PlayerData.TryRead(utf8.GetString(bytes), out _);
 
     public static GPGSBinder Inst => inst;
 

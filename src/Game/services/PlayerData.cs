@@ -70,6 +70,36 @@ public class PlayerData
         CopyInto(wallpapers, setting.wallpapers);
         CopyInto(records, setting.records);
         CopyInto(runeUnlock, setting.runeUnlock);
+        KeepInRange(setting);
+    }
+
+    // A stored value that no screen can show (edited by hand, or from another version) is replaced
+    // in memory by the nearest one that works; the stored record stays as it is until a save.
+    private static void KeepInRange(GameSetting setting)
+    {
+        setting.language = InRange("language", setting.language, Localization.AvailableLocales.Count - 1);
+        int wallpaperCount = Math.Min(setting.wallpapers.Count, setting.wallpaperTable?.wallpapers.Length ?? setting.wallpapers.Count);
+        setting.wallpaper = InRange("wallpaper", setting.wallpaper, wallpaperCount - 1);
+        int runeCount = setting.runeTable.Count > 0 ? Math.Min(setting.runeTable.Count, setting.runeUnlock.Count) : setting.runeUnlock.Count;
+        setting.rune = InRange("rune", setting.rune, runeCount - 1);
+        setting.bgmVolume = Volume("bgmVolume", setting.bgmVolume);
+        setting.bgsVolume = Volume("bgsVolume", setting.bgsVolume);
+        setting.sfxVolume = Volume("sfxVolume", setting.sfxVolume);
+    }
+
+    private static int InRange(string name, int value, int max)
+    {
+        int kept = Math.Clamp(value, 0, Math.Max(0, max));
+        if (kept != value) Debug.Log($"Saved profile: {name} {value} is out of range; {kept} is used.");
+        return kept;
+    }
+
+    // A volume outside 0..1 takes the nearest end; one that is no number takes the full volume of a new profile.
+    private static float Volume(string name, float value)
+    {
+        float kept = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        if (kept != value) Debug.Log(FormattableString.Invariant($"Saved profile: {name} {value} is out of range; {kept} is used."));
+        return kept;
     }
 
     private static void CopyInto<T>(T[]? saved, List<T> list)

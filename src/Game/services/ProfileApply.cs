@@ -9,6 +9,7 @@ public sealed class ProfileApply(GameSetting setting)
 
     public void Apply(bool success, string data)
     {
+        setting.volumesKnown = true;
         if (!success) return;
         if (data.Length == 0)
         {
@@ -21,6 +22,8 @@ public sealed class ProfileApply(GameSetting setting)
             return;
         }
         record.ApplyTo(setting);
+        // A profile later than the title's wait still turns its sound to the stored volumes.
+        if (setting.audio != null) SceneAudio.ApplyStoredVolumes(setting.audio, setting);
         isSave = true;
         SaveGame.MarkStoredRecordKnown();
     }

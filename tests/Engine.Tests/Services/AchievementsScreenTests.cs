@@ -100,4 +100,27 @@ public sealed class AchievementsScreenTests : ServiceFixture
         Assert.Same(first, Show());
         Assert.Single(Runtime.Overlays.Roots);
     }
+
+    // The service screens are built with the kit the game hands over, in its palette.
+    [Fact]
+    public void TheScreenIsDrawnInThePaletteOfTheServicesKit()
+    {
+        Kit before = Kit.Services;
+        var red = new Color(1f, 0f, 0f);
+        Kit.Services = new Kit(new UiPalette { PanelFill = red, Gold = new Color(0f, 1f, 0f) });
+        try
+        {
+            SignIn();
+            GameServices.Achievements.Unlock("a1", null);
+            Host.Step();
+            Show(2);
+
+            Assert.Equal(red, Host.Find("AchievementsPanel")!.GetComponent<Image>()!.Color);
+            Assert.Equal(new Color(0f, 1f, 0f), Host.Find("AchievementBadge0")!.GetComponent<Image>()!.Color);
+        }
+        finally
+        {
+            Kit.Services = before;
+        }
+    }
 }

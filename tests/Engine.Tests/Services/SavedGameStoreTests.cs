@@ -1,5 +1,6 @@
 using System.Text;
 using CardField.Engine;
+using CardField.Testing;
 
 namespace CardField.Engine.Tests.Services;
 
@@ -161,5 +162,152 @@ public sealed class SavedGameStoreTests : ServiceFixture
 
         Assert.Equal("Round 12", reopened.Description);
         Assert.Equal(TimeSpan.FromMinutes(5), reopened.PlayedTime);
+    }
+
+    private static string PreviousPath(string name) => SavePath(name) + ".prev";
+
+    // Records of the tests: "record:" and a text; anything else is damaged.
+    private static void CheckRecords() =>
+        GameServices.SavedGames.RecordCheck = (_, bytes) => Encoding.UTF8.GetString(bytes).StartsWith("record:", StringComparison.Ordinal);
+
+    private void StoreCopies(string mainKind, string previous)
+    {
+        Directory.CreateDirectory(SavedGameStore.Folder);
+        File.WriteAllText(PreviousPath("UserData"), previous);
+        switch (mainKind)
+        {
+            case "missing":
+                break;
+            case "empty":
+                File.WriteAllText(SavePath("UserData"), "");
+                break;
+            case "damaged":
+                File.WriteAllText(SavePath("UserData"), "reco");
+                break;
+            default:
+                SpecialFiles.Make(mainKind, SavePath("UserData"), hugeBytes: SavedGameStore.MaxDataBytes + 1);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("empty", "is empty")]
+    [InlineData("damaged", "is not a readable record")]
+    [InlineData("pipe", "could not be read")]
+    [InlineData("folder", "could not be read")]
+    [InlineData("huge", "could not be read")]
+    public void AMainCopyThatIsNotAWholeRecordGivesWayToTheGoodPreviousCopy(string mainKind, string problem)
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopies(mainKind, "record:good");
+
+        var read = SpecialFiles.WithinSeconds(10, () => Read("UserData"));
+
+        Assert.Equal((SavedGameStatus.Success, "record:good"), read);
+        Assert.Contains($"Saved game \"UserData\": the main copy {problem}; the previous copy is read instead.", Debug.Lines);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("damaged")]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public void ACommitNeverReplacesAGoodPreviousCopyWithAWorseMainOne(string mainKind)
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopies(mainKind, "record:good");
+
+        Assert.Equal(SavedGameStatus.Success, Commit("UserData", "record:newer"));
+
+        Assert.Equal("record:good", File.ReadAllText(PreviousPath("UserData")));
+        Assert.Equal("record:newer", File.ReadAllText(SavePath("UserData")));
+        Assert.Contains(Debug.Lines, line => line.Contains("the previous copy is kept as it is"));
+    }
+
+    [Fact]
+    public void NeitherCopyWholeReadsTheDamagedMainSoTheGameCanRefuseIt()
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopies("damaged", "");
+
+        Assert.Equal((SavedGameStatus.Success, "reco"), Read("UserData"));
+    }
+
+    [Fact]
+    public void ACommitTooBigToReadBackIsRefused()
+    {
+        SignIn();
+        Commit("UserData", "small");
+        (SavedGameStatus status, SavedGame? game) = Open("UserData");
+        SavedGameStatus? answer = null;
+
+        GameServices.SavedGames.Commit(game!, SavedGameUpdate.None, new byte[SavedGameStore.MaxDataBytes + 1], (s, _) => answer = s);
+        Host.Step();
+
+        Assert.Equal(SavedGameStatus.BadInputError, answer);
+        Assert.Equal("small", File.ReadAllText(SavePath("UserData")));
+    }
+
+    // A kill can come between any two steps of a commit. Each moment's files are copied aside as the
+    // kill would leave them; every such folder must hold a whole main and a whole previous copy, and
+    // read back either the old or the new record.
+    [Fact]
+    public void AKillAtAnyStepOfACommitLeavesBothCopiesWhole()
+    {
+        SignIn();
+        CheckRecords();
+        Commit("UserData", "record:one");
+        Commit("UserData", "record:two");
+        var moments = new List<string>();
+        AtomicFile.BeforeReplace = temporary =>
+        {
+            // A kill in the middle of writing the temporary file leaves it torn.
+            string moment = Path.Combine(Folder, "..", Path.GetFileName(Folder) + "-kill" + moments.Count);
+            CopyFolder(SavedGameStore.Folder, Path.Combine(moment, "saves"));
+            File.WriteAllText(Path.Combine(moment, "saves", Path.GetFileName(temporary)), "rec");
+            moments.Add(moment);
+        };
+
+        Assert.Equal(SavedGameStatus.Success, Commit("UserData", "record:three"));
+        AtomicFile.BeforeReplace = null;
+        moments.Add(CopyAside("-done"));
+
+        Assert.Equal(3, moments.Count);
+        string? before = Environment.GetEnvironmentVariable(PlayerDataFolder.Variable);
+        try
+        {
+            foreach (string moment in moments)
+            {
+                string saves = Path.Combine(moment, "saves");
+                Assert.Matches("^record:(two|three)$", File.ReadAllText(Path.Combine(saves, "UserData.save")));
+                Assert.Matches("^record:(one|two)$", File.ReadAllText(Path.Combine(saves, "UserData.save.prev")));
+                Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, moment);
+                Assert.Matches("^record:(two|three)$", Read("UserData").text);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(PlayerDataFolder.Variable, before);
+            foreach (string moment in moments) Directory.Delete(moment, recursive: true);
+        }
+        Assert.Equal("record:three", Read("UserData").text);
+        Assert.Equal("record:two", File.ReadAllText(PreviousPath("UserData")));
+    }
+
+    private string CopyAside(string suffix)
+    {
+        string moment = Path.Combine(Folder, "..", Path.GetFileName(Folder) + suffix);
+        CopyFolder(SavedGameStore.Folder, Path.Combine(moment, "saves"));
+        return moment;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 }

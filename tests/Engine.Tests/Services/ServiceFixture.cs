@@ -21,6 +21,7 @@ public abstract class ServiceFixture : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeReplace = null;
+        GameServices.SavedGames.RecordCheck = null;
         data.Dispose();
         GC.SuppressFinalize(this);
     }

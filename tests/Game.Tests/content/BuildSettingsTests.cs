@@ -1,4 +1,5 @@
 using CardField.Engine;
+using CardField.Testing;
 
 namespace CardField.Tests.content;
 
@@ -83,5 +84,22 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.True(settings.isBuild);
         Assert.Equal(new BuildSettings().TableAddress(3), settings.TableAddress(3));
         Assert.Contains(Debug.Lines, line => line.StartsWith($"Settings file {BuildSettings.SettingsPath} not read"));
+    }
+
+    // A settings file that is not a regular file, or far too big for one, keeps the defaults and says
+    // so; a named pipe must not hang the start.
+    [Theory]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("device", "it is a device, not a regular file")]
+    [InlineData("huge", "it holds 1048576 bytes, more than the 65536 such a file may have")]
+    public void A_settings_file_that_is_no_plain_small_file_is_skipped(string kind, string reason)
+    {
+        SpecialFiles.Make(kind, BuildSettings.SettingsPath, hugeBytes: 1024 * 1024);
+
+        BuildSettings settings = SpecialFiles.WithinSeconds(10, () => BuildSettings.Load(BuildSettings.SettingsPath));
+
+        Assert.True(settings.isBuild);
+        Assert.Contains($"Skipped {BuildSettings.SettingsPath}: {reason}.", Debug.Lines);
     }
 }

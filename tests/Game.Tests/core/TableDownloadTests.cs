@@ -1,5 +1,6 @@
 using System.Web;
 using CardField.Engine;
+using CardField.Testing;
 
 namespace CardField.Tests.core;
 
@@ -115,6 +116,42 @@ public sealed class TableDownloadTests : IDisposable
         Assert.True(setting.AllTablesLoaded);
         Assert.Equal(["내장0", "내장1"], setting.cardTable.Select(c => c.name));
         Assert.Equal(9, Debug.Lines.Count(line => line.Contains("download: request failed")));
+    }
+
+    // A server that sends without end must neither grow the game nor keep the title on "Loading...".
+    [Fact]
+    public void A_body_that_never_ends_is_cut_at_the_cap_and_the_table_falls_back()
+    {
+        using var endless = new EndlessServer();
+        BuildSettings.Current = new BuildSettings
+        {
+            tableExport = endless.Address + "export",
+            tableSheets = [.. Enumerable.Range(SheetBase, TableFiles.Count)],
+        };
+
+        setting.LoadTables();
+        RunUntilDownloaded();
+
+        Assert.True(setting.AllTablesLoaded);
+        Assert.Equal(["내장0", "내장1"], setting.cardTable.Select(c => c.name));
+        Assert.Equal(9, Debug.Lines.Count(line => line.Contains("download: request failed: The answer is larger than 1048576 bytes")));
+        Assert.True(endless.BytesSent < 9L * 64 * 1024 * 1024, $"{endless.BytesSent} bytes were sent before the downloads gave up");
+    }
+
+    [Fact]
+    public void A_request_that_cannot_even_be_made_still_leaves_the_table_read()
+    {
+        Serve(gid => (200, TableFixtures.Download(gid - SheetBase, "받음")));
+        setting.sendRequest = url => url.Contains($"gid={SheetBase + 4}&")
+            ? throw new InvalidOperationException("no sockets left")
+            : WebRequest.Get(url);
+
+        setting.LoadTables();
+        RunUntilDownloaded();
+
+        Assert.True(setting.AllTablesLoaded);
+        Assert.All(RowsOf(4), name => Assert.StartsWith("내장", name));
+        Assert.Contains(Debug.Lines, line => line.StartsWith("Table 4 (") && line.Contains("request not sent: no sockets left"));
     }
 
     private void Serve(Func<int, (int, string)> answer)
