@@ -55,6 +55,15 @@ public sealed class WholeGameTests : IDisposable
             {{Click(LobbyScene.OptionsButton, 1.5)}}
             shoot options
             {{Click(OptionsPopup.CloseButton, 1.5)}}
+            {{Click(LobbyScene.RuneButton, 1.5)}}
+            shoot runes
+            {{Click("RuneClose", 1.5)}}
+            {{Click(LobbyScene.WallpaperButton, 1.5)}}
+            shoot wallpapers
+            {{Click("WallpaperClose", 1.5)}}
+            {{Click(LobbyScene.AchievementsButton, 1.5)}}
+            shoot achievements
+            {{Click("AchievementsClose", 1.5)}}
             {{Click(LobbyScene.StartButton, 0)}}
             waitlog 2 "{{Lobby}}"; sleep 2
             shoot offer
@@ -100,7 +109,8 @@ public sealed class WholeGameTests : IDisposable
         (string shot, string button)[] screens =
         [
             ("title", "TitleStart"), ("lobby", LobbyScene.CardBookButton), ("cardbook", CardBookPanel.CloseButton),
-            ("options", OptionsPopup.CloseButton), ("offer", "Offer0"), ("shop", IngameScene.ShopExit),
+            ("options", OptionsPopup.CloseButton), ("runes", "RuneClose"), ("wallpapers", "WallpaperClose"),
+            ("achievements", "AchievementsClose"), ("offer", "Offer0"), ("shop", IngameScene.ShopExit),
             ("field", IngameScene.StartButton), ("banner", IngameScene.BannerClose), ("pause", PauseMenu.ExitButton),
             ("backinlobby", LobbyScene.PauseButton), ("lobbyagain", LobbyScene.PauseButton),
         ];
@@ -128,6 +138,8 @@ public sealed class WholeGameTests : IDisposable
         GameScenes.Register();
         var host = new HeadlessHost { ThrowOnErrors = false };
         Debug.EchoToConsole = false;
+        GameServices.Offline = false;
+        GameServices.SignIn(null);
         SceneManager.LoadScene(GameScenes.Title);
         host.StepSeconds(1);
         at["TitleStart"] = host.Find(TitleScene.StartButton)!.Transform.Position;
@@ -148,6 +160,16 @@ public sealed class WholeGameTests : IDisposable
         host.StepSeconds(1.5f);
         at[OptionsPopup.CloseButton] = host.Find(OptionsPopup.CloseButton)!.Transform.Position;
         host.Tap(OptionsPopup.CloseButton);
+        host.StepSeconds(1.5f);
+        foreach (var (open, shut) in new[] { (LobbyScene.RuneButton, "RuneClose"), (LobbyScene.WallpaperButton, "WallpaperClose"), (LobbyScene.AchievementsButton, "AchievementsClose") })
+        {
+            at[open] = host.Find(open)!.Transform.Position;
+            host.Tap(open);
+            host.StepSeconds(1.5f);
+            at[shut] = host.Find(shut)!.Transform.Position;
+            host.Tap(shut);
+            host.StepSeconds(1.5f);
+        }
         host.Tap(LobbyScene.PauseButton);
         host.StepSeconds(1);
         at["LobbyPauseExit"] = host.Find(PauseMenu.ExitButton)!.Transform.Position;
