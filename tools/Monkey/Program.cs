@@ -43,7 +43,7 @@ for (var seed = firstSeed; seed < firstSeed + seeds; seed++)
     });
     var scenes = string.Join(", ", result.EventsPerScene.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value:N0}"));
     Console.WriteLine($"seed {seed}: {(result.Passed ? "passed" : "FAILED")}, {result.Events.Count:N0} events in {clock.Elapsed.TotalSeconds:0.0} s; " +
-        $"runs {result.Runs}, highest round {result.HighestRound}, restarts {result.Restarts}; events per scene: {scenes}");
+        $"runs {result.Runs} ({result.RunsOver} to their end), highest round {result.HighestRound}, restarts {result.Restarts}; events per scene: {scenes}");
     if (!result.Passed)
     {
         failed++;

@@ -44,6 +44,8 @@ public sealed class MonkeyResult
     public int Restarts { get; set; }
     public int Runs { get; set; }
     public int HighestRound { get; set; }
+    // Runs that reached their end panel (an empty deck or the final round) rather than being left.
+    public int RunsOver { get; set; }
     public List<string> LastLog { get; } = [];
     public bool Passed => Failure == null;
 
@@ -71,6 +73,9 @@ public sealed class Monkey
     // A screen on which this many events in a row saw no press change anything has no way on.
     public int StuckLimit { get; init; } = 800;
 
+    // Hears every scene change with the events just before it, for a look at how the monkey gets around.
+    public Action<string>? SceneChanged { get; init; }
+
     // The scene the game opens with; tests open a scene of their own.
     public string StartScene { get; init; } = GameScenes.Title;
 
@@ -85,6 +90,7 @@ public sealed class Monkey
     private int lastPressChange;
     private int eventIndex;
     private GameManager? countedHub;
+    private GameManager? overHub;
 
     public Monkey(int seed, string? dataFolder = null)
     {
@@ -181,7 +187,12 @@ public sealed class Monkey
         }
         if (roll < 0.82)
         {
-            return new MonkeyEvent(MonkeyEvent.Point, new Vector2(choose.NextSingle() * 720f, choose.NextSingle() * 1280f));
+            var at = new Vector2(choose.NextSingle() * 720f, choose.NextSingle() * 1280f);
+            for (var attempt = 0; attempt < 4 && LeavesAt(at) && choose.NextDouble() > 0.02; attempt++)
+            {
+                at = new Vector2(choose.NextSingle() * 720f, choose.NextSingle() * 1280f);
+            }
+            return new MonkeyEvent(MonkeyEvent.Point, at);
         }
         if (roll < 0.84)
         {
@@ -204,7 +215,7 @@ public sealed class Monkey
         {
             var target = candidates[choose.Next(candidates.Count)];
             // Leaving a scene is pressed now and then, so that runs also get deep.
-            if (Leaves(target.Name) && choose.NextDouble() > 0.08) continue;
+            if (Leaves(target.Name) && choose.NextDouble() > 0.02) continue;
             var r = target.Transform.WorldRect;
             var at = new Vector2(r.X + r.Width * (0.15f + 0.7f * choose.NextSingle()), r.Y + r.Height * (0.15f + 0.7f * choose.NextSingle()));
             // A panel slid off the canvas is out of the player's reach.
@@ -222,6 +233,15 @@ public sealed class Monkey
         [PauseMenu.PauseButton, PauseMenu.ExitButton, PauseMenu.RestartButton];
 
     private static bool Leaves(string name) => Leaving.Contains(name);
+
+    private static bool LeavesAt(Vector2 at)
+    {
+        for (var o = PointerInput.Raycast(at); o != null; o = o.Parent)
+        {
+            if (Leaves(o.Name)) return true;
+        }
+        return false;
+    }
 
     private static bool TakesTaps(GameObject o)
     {
@@ -299,6 +319,7 @@ public sealed class Monkey
         {
             problem = $"the loading scene opened \"{name}\" instead of \"{LoadingSceneManager.nextScene}\"";
         }
+        SceneChanged?.Invoke($"{lastName} -> {name} after: {string.Join(" | ", result.Events.TakeLast(4))}");
         lastScene = scene;
         lastName = name;
         if (problem != null)
@@ -320,6 +341,11 @@ public sealed class Monkey
             result.Runs++;
         }
         result.HighestRound = Math.Max(result.HighestRound, hub.roundManager?.round ?? 0);
+        if (hub.roundManager is { IsRunOver: true } && !ReferenceEquals(hub, overHub))
+        {
+            overHub = hub;
+            result.RunsOver++;
+        }
         var broken = RunInvariants.Check(hub);
         if (broken != null) Fail("run invariant: " + broken);
     }
