@@ -16,7 +16,8 @@ public static class RunInvariants
         {
             return $"round {round.round} is outside 0..{RoundManager.FinalRound}";
         }
-        if (round.money < 0)
+        // A Gold card of negative value may take the money below zero during a deal; the battle floors it.
+        if (round.money < 0 && !(deck.IsDealt && !deck.IsResolved))
         {
             return $"money is {round.money}";
         }
