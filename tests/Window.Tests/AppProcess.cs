@@ -16,6 +16,8 @@ public static class AppProcess
 
     public static string ProbeDll => BuiltDll("ProbeDirectory", "CardField.Window.Probe.dll");
 
+    public static string ShotsDll => BuiltDll("ShotsDirectory", "CardField.Run.Shots.dll");
+
     private static string BuiltDll(string folderKey, string file)
     {
         var directory = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -25,6 +27,10 @@ public static class AppProcess
 
     public static ProcessOutcome Run(string workingDirectory, bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Start(workingDirectory, withDisplay, environment, [DotnetHost(), AppDll, .. args]);
+
+    // Plays a run in the window to one of its screens and shoots it.
+    public static ProcessOutcome RunShots(string workingDirectory, string state, string screenshot) =>
+        Start(workingDirectory, withDisplay: true, new Dictionary<string, string> { ["CARDFIELD_DATA_DIR"] = workingDirectory }, [DotnetHost(), ShotsDll, state, screenshot]);
 
     public static ProcessOutcome RunProbe(string workingDirectory, string screenshot) =>
         Start(workingDirectory, withDisplay: true, new Dictionary<string, string>(), [DotnetHost(), ProbeDll, screenshot]);

@@ -35,8 +35,8 @@ public class PauseUI : Component
 
     public override void Update()
     {
-        // A screen drawn over the scene (achievements, an advertisement) takes the back key itself.
-        if (Input.GetKeyDown(Key.Escape) && !OverlayShown())
+        // A screen drawn over the scene (achievements, an advertisement) takes the back key before this sees it.
+        if (Input.GetKeyDown(Key.Escape))
         {
             PauseGame();
         }
@@ -153,18 +153,4 @@ public class PauseUI : Component
     }
 
     private void ButtonSFX() => audio?.TouchButton();
-
-    // The service screens cover the canvas with a root that takes every tap.
-    private static bool OverlayShown()
-    {
-        foreach (var root in Runtime.Overlays.Roots)
-        {
-            var cover = root.GetComponent<Image>();
-            if (root.ActiveInHierarchy && cover != null && cover.RaycastTarget)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 }

@@ -18,7 +18,8 @@ public class CardDOT : Component
 
     private Routine? flip;
     private Tween? turn;
-    // The deal whose Creator follow-up this slot still owes, or 0.
+    // Whether this slot still owes a Creator follow-up, and to which deal.
+    private bool owesFollowUp;
     private int owedFollowUp;
 
     public void FlipCards(Card card, bool isReverse, int num, int fieldNum)
@@ -30,13 +31,22 @@ public class CardDOT : Component
         flip = StartRoutine(FlipCard(card, isReverse, num, fieldNum));
     }
 
+    // A follow-up cut short by a later flip of its slot still counts its card and may ready the battle,
+    // as one whose card a rule replaced would; one overtaken by a new deal belongs to no field any more.
     private void SettleFollowUp()
     {
-        if (owedFollowUp != 0)
+        if (!owesFollowUp)
         {
-            Deck.PlayerDeckOf()?.FollowUpEnded(owedFollowUp);
-            owedFollowUp = 0;
+            return;
         }
+        var deck = Deck.PlayerDeckOf();
+        if (deck != null && owedFollowUp == deck.DealNumber)
+        {
+            deck.activeCard++;
+            deck.ReadyBattle();
+        }
+        deck?.FollowUpEnded(owedFollowUp);
+        owesFollowUp = false;
     }
 
     private IEnumerator<Wait> FlipCard(Card card, bool isReverse, int num, int fieldNum)
@@ -54,6 +64,7 @@ public class CardDOT : Component
         var isCreator = !isReverse && num == CardSystem.CreatorCard && deck != null;
         if (isCreator)
         {
+            owesFollowUp = true;
             owedFollowUp = deck!.DealNumber;
             deck.FollowUpStarted();
         }
@@ -67,7 +78,7 @@ public class CardDOT : Component
 
         if (!isCreator)
         {
-            turn.Kill();
+            Settle(end);
             yield break;
         }
         yield return Wait.NextFrame;
@@ -92,15 +103,18 @@ public class CardDOT : Component
             }
             slot.ActiveSkill(SkillAt(slot, i));
         }
-        if (!Stale(slot, deck!, deal))
-        {
-            deck!.activeCard++;
-            deck.ReadyBattle();
-        }
-        turn.Kill();
+        Settle(end);
         SettleFollowUp();
     }
 
+    // The turn's last frame may still be due when its wait ends; the slot lies exactly flat either way.
+    private void Settle(Vector3 end)
+    {
+        turn?.Kill();
+        Transform.LocalEulerAngles = end;
+    }
+
+    // The slot's skills stop once a rule has cleared it or a new deal has been made.
     private static bool Stale(CardSystem? slot, Deck deck, int deal) =>
         slot == null || deal != deck.DealNumber || slot.num != CardSystem.CreatorCard;
 

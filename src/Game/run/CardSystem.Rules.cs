@@ -228,7 +228,7 @@ public partial class CardSystem
         }
         if (hatch == 2)
         {
-            GPGSBinder.inst.UnlockAchievement(GPGSIds.achievement_the_chosen_one);
+            Unlocks.Ask(GPGSIds.achievement_the_chosen_one);
         }
         var row = table[hatch];
         deck.deck.Add(row);

@@ -128,6 +128,9 @@ public partial class CardSystem : Component
         }
     }
 
+    // Tests watch which rules run, in which order, through this.
+    internal static Action<CardSystem, int>? ruleStarting;
+
     public void ActiveSkill(int skillNum) => StartRoutine(SkillRoutine(skillNum));
 
     private IEnumerator<Wait> SkillRoutine(int skillNum)
@@ -142,6 +145,7 @@ public partial class CardSystem : Component
             Debug.Log($"Skill {skillNum} is not a row of the skill table; slot {SlotIndex} skips it.");
             yield break;
         }
+        ruleStarting?.Invoke(this, skillNum);
         // Every rule passes through here, so one bad rule or row never stops the pass or the run.
         try
         {

@@ -37,7 +37,7 @@ public partial class Deck
         yield return Wait.Seconds(1f);
         if (slide is { IsActive: true })
         {
-            slide.Kill();
+            slide.Kill(complete: true);
         }
     }
 

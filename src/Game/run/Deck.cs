@@ -255,11 +255,13 @@ public partial class Deck : Component
         }
     }
 
+    // The wait that covers a slide ends in the frame before the slide's own last step, so the slide is
+    // finished rather than cut a frame short of its place.
     private static void KillAll(List<Tween> tweens)
     {
         foreach (var tween in tweens)
         {
-            tween.Kill();
+            tween.Kill(complete: tween.IsActive);
         }
     }
 

@@ -49,7 +49,8 @@ public partial class RoundManager
             }
         }
 
-        switch (Decide(pl, el, ed, pd))
+        var outcome = Decide(pl, el, ed, pd);
+        switch (outcome)
         {
             case Outcome.Suppression:
                 battle = 3;
@@ -62,7 +63,7 @@ public partial class RoundManager
                 battle = 0;
                 isStale = false;
                 isStart = 0;
-                Debug.Log(Decide(pl, el, ed, pd) == Outcome.StalemateBothFall ? "결과 : 교착 1번" : "결과 : 교착 2번");
+                Debug.Log(outcome == Outcome.StalemateBothFall ? "결과 : 교착 1번" : "결과 : 교착 2번");
                 break;
             case Outcome.Defeat:
                 battle = 1;

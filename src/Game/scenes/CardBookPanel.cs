@@ -103,6 +103,8 @@ public static class CardBookPanel
         var texts = new Label[8];
         texts[0] = UiKit.Text(NoticeTexts[0], notice, new Vector2(0, 148), new Vector2(310, 50), "", 30, UiKit.Ink);
         texts[2] = UiKit.Text(NoticeTexts[2], notice, new Vector2(0, 108), new Vector2(310, 34), "", 24, UiKit.Ink);
+        Glow(texts[0]);
+        Glow(texts[2]);
         texts[1] = UiKit.Text(NoticeTexts[1], notice, new Vector2(0, -10), new Vector2(300, 180), "", 22, UiKit.InkSoft);
         texts[1].Alignment = TextAlignment.UpperCenter;
         for (var k = 0; k < StatLooks.Length; k++)
@@ -151,8 +153,17 @@ public static class CardBookPanel
         index.image = UiKit.Fill(UiKit.Node("EntryPicture", entry, new Vector2(-118, 0), new Vector2(70, 70)), Color.White, 10f);
         index.textName = UiKit.Text(EntryName, entry, new Vector2(40, 0), new Vector2(220, 76), "", 24, UiKit.Ink);
         index.textName.Alignment = TextAlignment.MiddleLeft;
+        Glow(index.textName);
         entry.SetActive(false);
         return entry;
+    }
+
+    // The darker rank colours (Elite's blue above all) read on the dark panels through a pale edge.
+    private static void Glow(Label label)
+    {
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(0.9f, 0.93f, 1f, 0.55f);
+        outline.EffectDistance = new Vector2(1.5f, -1.5f);
     }
 
     private static GameObject Anchored(string name, GameObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)

@@ -54,7 +54,7 @@ public sealed class CardFace
             {
                 x = 0;
             }
-            face.stats[k] = Stat(face.content, k, new Vector2(x, y), new Vector2(column, rowHeight), 18);
+            face.stats[k] = Stat(face.content, k, new Vector2(x, y), new Vector2(column - 6, rowHeight), 18, null);
         }
         return face;
     }
@@ -62,7 +62,10 @@ public sealed class CardFace
     public static CardFace Large(GameObject root, Vector2 size)
     {
         var face = new CardFace { root = root };
-        face.frame = BuildFrame(root, size);
+        // A card larger than the slot's picture gets its frame as an even band round a dark face.
+        face.frame = UiKit.Node(FrameName, root, Vector2.Zero, size);
+        UiKit.Fill(face.frame, Color.White, 18f);
+        UiKit.Fill(UiKit.Node("Face", root, Vector2.Zero, size - new Vector2(10, 10)), new Color(0.13f, 0.16f, 0.21f), 14f);
         face.content = UiKit.Node(ContentName, root, Vector2.Zero, size);
         var top = size.Y / 2f;
         face.rank = UiKit.Text(RankLabel, face.content, new Vector2(0, top - 26), new Vector2(size.X - 20, 32), "", 24, UiKit.Ink);
@@ -74,7 +77,7 @@ public sealed class CardFace
         for (var k = 0; k < 5; k++)
         {
             var y = nameY - 44 - k * rowHeight;
-            face.stats[k] = Stat(face.content, k, new Vector2(0, y), new Vector2(size.X - 40, rowHeight), 22);
+            face.stats[k] = Stat(face.content, k, new Vector2(0, y), new Vector2(size.X - 40, rowHeight), 22, StatCaptions[k]);
         }
         var docsTop = nameY - 44 - 5 * rowHeight;
         var docsHeight = Math.Max(40f, docsTop + top - 12);
@@ -134,13 +137,21 @@ public sealed class CardFace
         return picture;
     }
 
-    private static Label Stat(GameObject parent, int k, Vector2 at, Vector2 size, int fontSize)
+    public static readonly string[] StatCaptions = ["HP", "ATK", "DEF", "M.ATK", "M.DEF"];
+
+    private static Label Stat(GameObject parent, int k, Vector2 at, Vector2 size, int fontSize, string? caption)
     {
         var mark = fontSize * 0.55f;
         UiKit.Fill(UiKit.Node("Mark" + StatNames[k], parent, at + new Vector2(-size.X / 2f + mark / 2f + 2, 0), new Vector2(mark, mark)), StatColours[k], mark / 2f);
+        if (caption != null)
+        {
+            var name = UiKit.Text("Caption" + StatNames[k], parent, at + new Vector2(-size.X / 2f + mark + 8 + 50, 0), new Vector2(100, size.Y), caption, fontSize - 6, StatColours[k]);
+            name.Alignment = TextAlignment.MiddleLeft;
+        }
         var label = UiKit.Text(StatNames[k], parent, at + new Vector2(mark / 2f + 2, 0), new Vector2(size.X - mark - 6, size.Y), "0", fontSize, UiKit.Ink);
         label.Alignment = TextAlignment.MiddleRight;
         label.Wrap = false;
+        ShrinkToFit.Attach(label);
         return label;
     }
 }

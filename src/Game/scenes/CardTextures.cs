@@ -31,7 +31,31 @@ public static class CardTextures
     }));
 
     private static readonly Lazy<Sprite> frame = new(() => Compose("card-frame", (x, y, edge) =>
-        edge < 4f ? Mix(Color.White, 1f) : Mix(Color.White, 0f)));
+        edge < 6f ? Mix(Color.White, 1f) : Mix(Color.White, 0f)));
+
+    // A bright core that fades to nothing at its rim: the shots and the hit sparks.
+    private static readonly Lazy<Sprite> glow = new(() =>
+    {
+        const int size = 32;
+        var texture = new Texture(size, size, "shot-glow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                var i = (y * size + x) * 4;
+                texture.Pixels[i] = texture.Pixels[i + 1] = texture.Pixels[i + 2] = 255;
+                texture.Pixels[i + 3] = (byte)(255 * Math.Min(1f, a * a * 2.2f));
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture);
+    });
+
+    public static Sprite Glow => glow.Value;
 
     public static Sprite Front => front.Value;
     public static Sprite Back => back.Value;

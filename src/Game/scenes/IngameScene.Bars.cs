@@ -23,7 +23,6 @@ public static partial class IngameScene
     public static readonly Vector2 StatusSize = new(256, 316);
     private static readonly Vector2 PauseButtonAt = new(310, 640 - TopBarHeight / 2f);
 
-    private static readonly string[] StatCaptions = ["HP", "ATK", "DEF", "M.ATK", "M.DEF"];
 
     private static void BuildTopBar(GameManager hub)
     {
@@ -40,16 +39,17 @@ public static partial class IngameScene
         for (var i = 0; i < chips.Length; i++)
         {
             var (name, word, _, _, type) = chips[i];
-            var x = -296 + i * 122;
-            var chip = UiKit.Node(name + "Chip", bar, new Vector2(x, 0), new Vector2(114, 80));
+            var x = -308 + i * 106;
+            var chip = UiKit.Node(name + "Chip", bar, new Vector2(x, 0), new Vector2(100, 80));
             UiKit.Fill(chip, new Color(1, 1, 1, 0.05f), 14f);
-            var caption = UiKit.Text("Caption", chip, new Vector2(0, 20), new Vector2(110, 28), "", 20, UiKit.InkSoft);
+            var caption = UiKit.Text("Caption", chip, new Vector2(0, 20), new Vector2(96, 28), "", 20, UiKit.InkSoft);
             Hud(caption, HUDtype.Text, word);
-            var value = UiKit.Text(name, chip, new Vector2(0, -12), new Vector2(110, 40), "", 30, type == HUDtype.Money ? UiKit.Accent : UiKit.Ink);
+            var value = UiKit.Text(name, chip, new Vector2(0, -12), new Vector2(94, 40), "", 30, type == HUDtype.Money ? UiKit.Accent : UiKit.Ink);
             value.Wrap = false;
             Hud(value, type);
+            ShrinkToFit.Attach(value);
         }
-        var player = UiKit.Text(NameValue, bar, new Vector2(196, 0), new Vector2(124, 60), "", 22, UiKit.InkSoft);
+        var player = UiKit.Text(NameValue, bar, new Vector2(158, 0), new Vector2(180, 60), "", 22, UiKit.InkSoft);
         player.Wrap = false;
         Hud(player, HUDtype.Nickname);
         hub.uiManager.gameStatus = bar;
@@ -71,11 +71,11 @@ public static partial class IngameScene
         ui.textMdef = playerValues[4];
 
         var enemy = EdgePanel(EnemyStatus, null, new Vector2(1f, 1f), new Vector2(256, y), StatusSize, UiKit.PanelFill);
-        ui.textEnemyName = UiKit.Text(EnemyName, enemy, new Vector2(0, 132), new Vector2(240, 40), "", 24, UiKit.Ink);
-        UiKit.Fill(UiKit.Node("PictureShade", enemy, new Vector2(0, 58), new Vector2(112, 112)), new Color(0, 0, 0, 0.4f), 12f);
-        ui.enemyImage = UiKit.Fill(UiKit.Node("EnemyPicture", enemy, new Vector2(0, 58), new Vector2(104, 104)), Color.White);
+        ui.textEnemyName = UiKit.Text(EnemyName, enemy, new Vector2(0, 128), new Vector2(236, 40), "", 24, UiKit.Ink);
+        UiKit.Fill(UiKit.Node("PictureShade", enemy, new Vector2(0, 62), new Vector2(100, 100)), new Color(0, 0, 0, 0.4f), 12f);
+        ui.enemyImage = UiKit.Fill(UiKit.Node("EnemyPicture", enemy, new Vector2(0, 62), new Vector2(92, 92)), Color.White);
         ui.enemyImage.PreserveAspect = true;
-        var enemyValues = StatRows(enemy, EnemyStats, -18, 30, 24);
+        var enemyValues = StatRows(enemy, EnemyStats, -10, 28, 24);
         ui.enemyStatus = enemy;
         ui.textEnemyhp = enemyValues[0];
         ui.textEnemyAtk = enemyValues[1];
@@ -84,7 +84,7 @@ public static partial class IngameScene
         ui.textEnemyMdef = enemyValues[4];
 
         var hit = new GameObject(HitEffect, enemy);
-        hit.Transform.AnchoredPosition = new Vector2(0, 58);
+        hit.Transform.AnchoredPosition = new Vector2(0, 62);
         var effect = hit.AddComponent<ParticleSystem>();
         effect.BurstCount = 14;
         effect.Spread = 360f;
@@ -92,6 +92,7 @@ public static partial class IngameScene
         effect.StartLifetime = 0.28f;
         effect.StartSize = 12f;
         effect.StartColor = new Color(1f, 0.92f, 0.6f);
+        effect.Sprite = CardTextures.Glow;
         effect.CollideWithReceivers = false;
         hit.SetActive(false);
         hub.playerDeck.hitEffect = effect;
@@ -105,14 +106,15 @@ public static partial class IngameScene
         for (var k = 0; k < 5; k++)
         {
             var y = top - k * rowHeight;
-            UiKit.Fill(UiKit.Node("Row", panel, new Vector2(0, y), new Vector2(232, rowHeight - 4)), new Color(1, 1, 1, k % 2 == 0 ? 0.05f : 0.02f), 8f);
+            UiKit.Fill(UiKit.Node("Row", panel, new Vector2(0, y), new Vector2(226, rowHeight - 4)), new Color(1, 1, 1, k % 2 == 0 ? 0.05f : 0.02f), 8f);
             var mark = fontSize * 0.5f;
             UiKit.Fill(UiKit.Node("Mark", panel, new Vector2(-104, y), new Vector2(mark, mark)), CardFace.StatColours[k], mark / 2f);
-            var caption = UiKit.Text("Caption", panel, new Vector2(-44, y), new Vector2(100, rowHeight), StatCaptions[k], fontSize - 6, CardFace.StatColours[k]);
+            var caption = UiKit.Text("Caption", panel, new Vector2(-38, y), new Vector2(100, rowHeight), CardFace.StatCaptions[k], fontSize - 6, CardFace.StatColours[k]);
             caption.Alignment = TextAlignment.MiddleLeft;
-            values[k] = UiKit.Text(names[k], panel, new Vector2(52, y), new Vector2(124, rowHeight), "0", fontSize, UiKit.Ink);
+            values[k] = UiKit.Text(names[k], panel, new Vector2(46, y), new Vector2(124, rowHeight), "0", fontSize, UiKit.Ink);
             values[k].Alignment = TextAlignment.MiddleRight;
             values[k].Wrap = false;
+            ShrinkToFit.Attach(values[k]);
         }
         return values;
     }

@@ -79,7 +79,8 @@ public static partial class IngameScene
         effect.BurstCount = 1;
         effect.StartSpeed = Deck.ShotSpeed * WorldUnit;
         effect.StartLifetime = 3f;
-        effect.StartSize = 10f;
+        effect.StartSize = 22f;
+        effect.Sprite = CardTextures.Glow;
         effect.CollideWithReceivers = true;
         deck.cardEffect[k] = effect;
         return slot;

@@ -112,6 +112,8 @@ public static partial class IngameScene
             Words(caption, -1, rows[r].korean, rows[r].english);
             round.textResult[r] = UiKit.Text(ResultNumbers[r], banner, new Vector2(-170, y), new Vector2(150, 48), "", 30, UiKit.Ink);
             round.textResult[r + 3] = UiKit.Text(ResultNumbers[r + 3], banner, new Vector2(170, y), new Vector2(150, 48), "", 30, UiKit.Ink);
+            ShrinkToFit.Attach(round.textResult[r]!);
+            ShrinkToFit.Attach(round.textResult[r + 3]!);
         }
         var close = UiKit.Button(BannerClose, banner, new Vector2(0, -168), new Vector2(240, 88), "", true, round.ResultClose);
         WordLabel.Attach(close, 31, "확인", "OK");

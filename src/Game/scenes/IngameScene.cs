@@ -6,7 +6,7 @@ namespace CardField;
 
 // The run: the hub and its managers, the top bar, the two status panels, the 5 x 5 field, the round's
 // three buttons, the offer, the shop, the result banner, the card pop-up, the tutorial, the end
-// panels, the pause menu and the fade cover, drawn in that order.
+// panels, the pause menu, the options and the fade cover, drawn in that order.
 public static partial class IngameScene
 {
     public const string Hub = "GameManager";
@@ -33,9 +33,12 @@ public static partial class IngameScene
         BuildTutorial(hub);
         BuildEndPanels(hub);
         var fade = BuildFadeCover();
-        var pause = PauseMenu.Build(null, isLobby: false, audio, fade, PauseButtonAt);
+        Option? option = null;
+        var pause = PauseMenu.Build(null, isLobby: false, audio, fade, PauseButtonAt, () => option?.TouchOption());
         pause.resetCard = hub.ResetCard;
         hub.pauseUI = pause;
+        // Above the pause menu, which opens it.
+        option = OptionsPopup.Build(null, audio);
         // The fade cover is drawn above the pause menu.
         fade.GameObject.SetAsLastSibling();
     }
@@ -72,7 +75,8 @@ public static partial class IngameScene
     private static CanvasGroup BuildFadeCover()
     {
         var cover = UiKit.FullScreen("FadeCover", null);
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f));
+        // Takes taps only once the exit lets its group block them, so nothing is pressed while leaving.
+        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
         var group = cover.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;

@@ -61,6 +61,7 @@ public static class LobbyScene
         {
             return;
         }
+        CardArt.ComposeAll();
         var holder = new GameObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
         holder.AddComponent<SceneStart>().onStart = () =>
@@ -96,12 +97,13 @@ public static class LobbyScene
     }
 
     // The gem: a cut stone, a square on its corner with a light facet.
-    public static void GemIcon(GameObject parent, Vector2 at, float size)
+    public static GameObject GemIcon(GameObject parent, Vector2 at, float size)
     {
         var stone = UiKit.Node("GemIcon", parent, at, new Vector2(size, size));
         stone.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
         UiKit.Fill(stone, new Color(0.35f, 0.85f, 1f), size * 0.18f);
         UiKit.Fill(UiKit.Node("Facet", stone, new Vector2(-size * 0.14f, size * 0.14f), new Vector2(size * 0.4f, size * 0.4f)), new Color(1f, 1f, 1f, 0.55f), size * 0.08f);
+        return stone;
     }
 
     private static void BuildPauseButton(Action press)
@@ -157,7 +159,8 @@ public static class LobbyScene
     private static CanvasGroup BuildFadeCover()
     {
         var cover = UiKit.FullScreen(FadeCover, null);
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f));
+        // It lets taps through until a scene exit makes it block them.
+        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
         var group = cover.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;

@@ -5,7 +5,8 @@ namespace CardField;
 
 // The pause menu's scene data, the same in the lobby and in a run: a dimmed cover, the panel of
 // buttons, the confirm pop-up with its four questions, and (where the scene asks) a pause button.
-// Build it after the scene's content and before its fade cover, so it covers the one and not the other.
+// Build it after the scene's content and before its fade cover, so it covers the one and not the other
+// (and before the options pop-up when the menu opens the options).
 public static class PauseMenu
 {
     public const string Root = "PauseUI";
@@ -16,6 +17,7 @@ public static class PauseMenu
     public const string ContinueButton = "PauseContinueButton";
     public const string RestartButton = "PauseRestartButton";
     public const string ExitButton = "PauseExitButton";
+    public const string OptionsButton = "PauseOptionsButton";
     public const string AgreeButton = "PauseAgreeButton";
     public const string CancelButton = "PauseCancelButton";
     public const string Text = "PauseText";
@@ -23,6 +25,7 @@ public static class PauseMenu
     private const int ResumeWord = 29;
     private const int RestartWord = 30;
     private const int ExitWord = 15;
+    private const int OptionsWord = 21;
     private const int OkWord = 31;
     private const int CancelWord = 32;
 
@@ -37,8 +40,10 @@ public static class PauseMenu
 
     private static readonly Vector2 ButtonSize = new(380, 96);
 
-    // pauseButtonAt: where the scene wants its own pause button, or null when it has one already.
-    public static PauseUI Build(GameObject? parent, bool isLobby, AudioPlayer? audio, CanvasGroup? fadeout, Vector2? pauseButtonAt = null)
+    // pauseButtonAt: where the scene wants its own pause button, or null when it has one already;
+    // openOptions: a scene with no other way to its options offers them in the menu.
+    public static PauseUI Build(GameObject? parent, bool isLobby, AudioPlayer? audio, CanvasGroup? fadeout, Vector2? pauseButtonAt = null,
+        Action? openOptions = null)
     {
         var root = UiKit.FullScreen(Root, parent);
         // Both main scenes carry a save holder; the menu's exit is what saves most often.
@@ -52,7 +57,7 @@ public static class PauseMenu
             BuildPauseButton(root, at, pause);
         }
         pause.background = BuildBackground(root);
-        pause.buttons = BuildButtons(root, pause);
+        pause.buttons = BuildButtons(root, pause, openOptions);
         pause.popup = BuildPopup(root, pause);
         return pause;
     }
@@ -73,7 +78,7 @@ public static class PauseMenu
         return cover;
     }
 
-    private static GameObject BuildButtons(GameObject root, PauseUI pause)
+    private static GameObject BuildButtons(GameObject root, PauseUI pause, Action? openOptions)
     {
         var rows = new List<(string name, int word, string korean, string english, Action press, bool primary)>
         {
@@ -82,6 +87,14 @@ public static class PauseMenu
         if (!pause.isLobby)
         {
             rows.Add((RestartButton, RestartWord, "다시 시작", "Restart", pause.Restart, false));
+        }
+        if (openOptions != null)
+        {
+            rows.Add((OptionsButton, OptionsWord, "설정", "Options", () =>
+            {
+                pause.audio?.TouchButton();
+                openOptions();
+            }, false));
         }
         rows.Add((ExitButton, ExitWord, "나가기", "Exit", pause.ExitGame, false));
 

@@ -41,6 +41,7 @@ public static class RuneScreenPanel
         var at = new Vector2(-216 + n % 3 * 216, 350 - n / 3 * 64);
         var node = UiKit.Node(Slot + n, face, at, SlotSize);
         UiKit.Fill(node, new Color(1f, 1f, 1f, 0.05f), 14f).RaycastTarget = true;
+        Selection(node, () => Lobby.instance?.runeManager?.num == n);
         var slot = node.AddComponent<RuneSlot>();
         slot.num = n;
         slot.frames = frames;
@@ -49,15 +50,28 @@ public static class RuneScreenPanel
         node.AddComponent<Button>().OnClick.AddListener(slot.Slot);
     }
 
+    // The selected slot is lit, so the player sees which rune the texts below describe.
+    internal static void Selection(GameObject node, Func<bool> selected)
+    {
+        var light = UiKit.Node("Selected", node, Vector2.Zero, node.Transform.SizeDelta);
+        UiKit.Fill(light, new Color(1f, 0.85f, 0.55f, 0.22f), 14f);
+        var mark = node.AddComponent<ShownWhen>();
+        mark.condition = selected;
+        mark.target = light;
+    }
+
     private static Label[] BuildNotice(GameObject face, RuneManager manager)
     {
         UiKit.Fill(UiKit.Node("NoticeRule", face, new Vector2(0, -188), new Vector2(612, 2)), UiKit.PanelEdge);
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(0, -226), new Vector2(620, 50), "", 30, UiKit.Accent);
         var docs = UiKit.Text(NoticeTexts[1], face, new Vector2(0, -308), new Vector2(600, 110), "", 22, UiKit.InkSoft);
         docs.Alignment = TextAlignment.UpperCenter;
-        LobbyScene.GemIcon(face, new Vector2(-230, -410), 26f);
+        var gem = LobbyScene.GemIcon(face, new Vector2(-230, -410), 26f);
         var price = UiKit.Text(NoticeTexts[2], face, new Vector2(-150, -410), new Vector2(120, 50), "", 32, UiKit.Ink);
         price.Alignment = TextAlignment.MiddleLeft;
+        var shown = price.GameObject.AddComponent<ShownWithText>();
+        shown.label = price;
+        shown.target = gem;
         var button = UiKit.Button(EquipButton, face, new Vector2(150, -410), new Vector2(280, 84), "", true, manager.EquipRune);
         var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         word.GameObject.Name = NoticeTexts[3];

@@ -4,7 +4,7 @@ using CardField.Engine;
 namespace CardField;
 
 // A list longer than its window: lays the shown children of its content out in rows in their order,
-// scrolls them with a drag, and fades out the rows that leave the window, since nothing clips drawing.
+// scrolls them with a drag or by pages, and hides the rows that leave the window, since nothing clips drawing.
 public sealed class ScrollList : Component, IPointerDownHandler, IDragHandler
 {
     // A press that moves further than this is a drag, not a tap on an entry.
@@ -81,11 +81,11 @@ public sealed class ScrollList : Component, IPointerDownHandler, IDragHandler
             var top = padding + row * (cellSize.Y + spacing.Y) - offset;
             var x = -width / 2 + cellSize.X / 2 + column * (cellSize.X + spacing.X);
             child.Transform.AnchoredPosition = new Vector2(x, height / 2 - top - cellSize.Y / 2);
-            var inside = Math.Min(top + cellSize.Y, height) - Math.Max(top, 0f);
-            var shown = Math.Clamp(inside / cellSize.Y, 0f, 1f);
+            // Only whole rows show: a cut row would spill over what lies around the window.
+            var shown = top >= -0.5f && top + cellSize.Y <= height + 0.5f;
             var group = child.GetComponent<CanvasGroup>() ?? child.AddComponent<CanvasGroup>();
-            group.Alpha = shown * shown;
-            group.BlocksRaycasts = shown >= 0.99f;
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
         }
     }
 

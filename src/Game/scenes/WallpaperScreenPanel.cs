@@ -45,9 +45,12 @@ public static class WallpaperScreenPanel
         var preview = UiKit.Fill(UiKit.Node(Preview, face, new Vector2(-200, 196), new Vector2(180, 320)), new Color(0, 0, 0, 0), 10f);
         manager.noticeSprite = preview;
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(100, 300), new Vector2(380, 90), "", 32, UiKit.Ink);
-        LobbyScene.GemIcon(face, new Vector2(0, 200), 26f);
+        var gem = LobbyScene.GemIcon(face, new Vector2(0, 200), 26f);
         var price = UiKit.Text(NoticeTexts[1], face, new Vector2(90, 200), new Vector2(140, 50), "", 32, UiKit.Ink);
         price.Alignment = TextAlignment.MiddleLeft;
+        var shown = price.GameObject.AddComponent<ShownWithText>();
+        shown.label = price;
+        shown.target = gem;
         var button = UiKit.Button(BuyButton, face, new Vector2(100, 96), new Vector2(300, 90), "", true, manager.BuyWallpapers);
         var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         word.GameObject.Name = NoticeTexts[2];
@@ -64,6 +67,7 @@ public static class WallpaperScreenPanel
         slot.frames = frames;
         slot.icon = UiKit.Fill(UiKit.Node("Icon", node, Vector2.Zero, SlotSize - new Vector2(14, 14)), Color.White, 12f);
         slot.frame = UiKit.Fill(UiKit.Node("Frame", node, Vector2.Zero, SlotSize), Color.White);
+        RuneScreenPanel.Selection(node, () => Lobby.instance?.wallpaperManager?.num == w);
         node.AddComponent<Button>().OnClick.AddListener(slot.Slot);
     }
 }

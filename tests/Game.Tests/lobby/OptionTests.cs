@@ -1,4 +1,5 @@
 using System.Numerics;
+using CardField.Content;
 using CardField.Engine;
 using CardField.Tests.scenes;
 
@@ -6,8 +7,6 @@ namespace CardField.Tests.lobby;
 
 public class OptionTests
 {
-    private const string RunScene = "OptionRunStandIn";
-
     private static Option Options(HeadlessHost host) => host.Find(OptionsPopup.Root)!.GetComponent<Option>()!;
 
     private static AudioPlayer Player(HeadlessHost host) => Options(host).audio!;
@@ -18,24 +17,33 @@ public class OptionTests
 
     private static float PopupY(HeadlessHost host) => host.Find(OptionsPopup.Popup)!.Transform.AnchoredPosition.Y;
 
-    // The options as a scene finds them, stored before it starts; the run stand-in mounts the pop-up as a run does.
+    // The options as a scene finds them, stored before it starts.
     private static HeadlessHost Open(string scene, Action<GameSetting>? stored = null)
     {
         var host = Fresh.Start(offline: false);
         var setting = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
+        setting.runeTable = [RuneContent.NoRune()];
+        setting.wallpaperTable = WallpaperContent.Build();
+        setting.sprites = CardArt.CardPictures();
+        setting.monsters = CardArt.EnemyPictures();
         setting.LoadTables();
         stored?.Invoke(setting);
-        SceneManager.Register(RunScene, _ =>
-        {
-            var audio = SceneAudio.Build(null);
-            OptionsPopup.Build(null, audio, new Vector2(300, 470));
-        });
         SceneManager.LoadScene(scene);
         host.Step();
         return host;
     }
 
-    public static TheoryData<string> Scenes => new() { GameScenes.Lobby, RunScene };
+    // The lobby has its own options button; a run opens its options from the pause menu.
+    private static bool TapOptions(HeadlessHost host, string scene)
+    {
+        if (scene == GameScenes.Lobby)
+        {
+            return host.Tap(LobbyScene.OptionsButton);
+        }
+        return host.Tap(PauseMenu.PauseButton) && host.Tap(PauseMenu.OptionsButton);
+    }
+
+    public static TheoryData<string> Scenes => new() { GameScenes.Lobby, GameScenes.Ingame };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -88,7 +96,7 @@ public class OptionTests
         Assert.Equal(Option.ClosedY, PopupY(host));
         host.StepSeconds(0.7f);
 
-        Assert.True(host.Tap(scene == GameScenes.Lobby ? LobbyScene.OptionsButton : OptionsPopup.OptionsButton));
+        Assert.True(TapOptions(host, scene));
         Assert.True(Options(host).IsOption);
         Assert.True(host.Find(OptionsPopup.Screen)!.ActiveInHierarchy);
         host.StepSeconds(0.4f);
@@ -193,12 +201,14 @@ public class OptionTests
         Assert.Equal("Language · English", host.Label(OptionsPopup.LanguageButton));
     }
 
-    // Nothing in the pop-up saves; the next save point (here the lobby's quit) carries the options.
-    [Fact]
-    public void The_options_reach_the_save_at_the_next_save_point()
+    // Nothing in the pop-up saves; the next save point (the pause menu's exit) carries the options.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_options_reach_the_save_at_the_next_save_point(string scene)
     {
-        var host = Open(GameScenes.Lobby);
-        Options(host).TouchOption();
+        var host = Open(scene);
+        host.StepSeconds(0.7f);
+        Assert.True(TapOptions(host, scene));
         host.StepSeconds(0.8f);
         Slider(host, OptionsPopup.BgmSlider).Value = 0.25f;
         Assert.True(host.Tap(OptionsPopup.BattleToggle));
@@ -207,11 +217,13 @@ public class OptionTests
         host.StepSeconds(1f);
         Assert.DoesNotContain(SaveGame.SavingLine, Debug.Lines);
 
-        var pause = host.Find(PauseMenu.Root)!.GetComponent<PauseUI>()!;
-        pause.num = 0;
-        pause.SelectAgree();
+        if (scene == GameScenes.Lobby)
+        {
+            Assert.True(host.Tap(LobbyScene.PauseButton));
+        }
+        Assert.True(host.Tap(PauseMenu.ExitButton));
+        Assert.True(host.Tap(PauseMenu.AgreeButton));
         host.StepSeconds(1f);
-        Assert.True(Runtime.QuitRequested);
         var saved = File.ReadAllText(Path.Combine(SavedGameStore.Folder, "UserData.save"));
         Assert.Contains("\"language\":1,\"isBattle\":true,\"bgmVolume\":0.25", saved);
     }

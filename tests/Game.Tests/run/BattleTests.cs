@@ -66,5 +66,22 @@ public class BattleTests
         Assert.Equal(expected, Rounds.money);
     }
 
+    [Theory]
+    [InlineData(5, 2, 3)]
+    [InlineData(2, 3, 0)]
+    [InlineData(4, 0, 4)]
+    [InlineData(4, -1, 4)]
+    public void A_defeat_destroys_deck_cards_down_to_an_empty_deck_at_most(int deckSize, int lost, int left)
+    {
+        Start();
+        SetDeck(deckSize);
+        Rounds.delectCard = lost;
+        Field.player = Stats([5, 1, 0, 0, 0]);
+        Rounds.enemy = Stats([100, 50, 0, 0, 0]);
+        Rounds.FightBattle();
+        Assert.Equal(1, Rounds.battle);
+        Assert.Equal(left, Field.deck.Count);
+    }
+
     private static Card Stats(float[] s) => new(0, 0, 0, 0, 0, 0) { hp = s[0], atk = s[1], def = s[2], mAtk = s[3], mDef = s[4] };
 }

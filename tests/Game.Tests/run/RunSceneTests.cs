@@ -68,6 +68,59 @@ public class RunSceneTests
         Assert.Equal(-64f, run.Y(Ui.gameover), 0.01f);
     }
 
+    [Fact]
+    public void An_empty_deck_after_the_final_battle_pays_the_final_rounds_end_alone()
+    {
+        var run = Start(content: setting =>
+        {
+            Boost(setting, -1000);
+            foreach (var row in setting.percentTable)
+            {
+                row.delectCard = 100;
+            }
+        });
+        var (gems, records) = (GameSetting.instance.gem, GameSetting.instance.records[1]);
+        run.PickUntilShop();
+        Rounds.round = RoundManager.FinalRound;
+        run.PlayRound();
+
+        Assert.Empty(Field.deck);
+        Assert.Equal(gems + 50, GameSetting.instance.gem);
+        Assert.Equal(records + 1, GameSetting.instance.records[1]);
+    }
+
+    [Fact]
+    public void A_tap_on_a_face_up_card_opens_its_pop_up_and_a_face_down_one_does_nothing()
+    {
+        var run = Start();
+        run.PickUntilShop();
+        var down = Enumerable.Range(0, 25).First(k => Field.fields[k].GetComponent<CardSystem>()!.num == -1);
+        Assert.True(run.Tap(IngameScene.SlotPrefix + down));
+        Assert.False(Ui.notice!.ActiveSelf);
+
+        Assert.True(run.Tap(IngameScene.FlipButton));
+        var up = Enumerable.Range(0, 25).First(k => Field.fields[k].GetComponent<CardSystem>()!.num >= 0);
+        Assert.True(run.Tap(IngameScene.SlotPrefix + up));
+        Assert.True(Ui.notice.ActiveSelf);
+        Assert.Same(Field.fieldCard[up], Ui.notice.GetComponent<Notice>()!.Shown);
+        Assert.False(Ui.notice.GetComponent<Notice>()!.button!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_opens_and_closes_the_pause_menu_over_the_run_which_goes_on_beneath()
+    {
+        var run = Start();
+        var menu = run.host.Find(PauseMenu.Buttons)!;
+        Input.PressKey(Key.Escape);
+        run.host.Step();
+        Assert.True(menu.ActiveSelf);
+        run.Seconds(1f);
+        Assert.Equal(0f, run.Y(Ui.drawCard), 0.01f);
+        Input.PressKey(Key.Escape);
+        run.host.Step();
+        Assert.False(menu.ActiveSelf);
+    }
+
     // Every card gets the same stats, high enough to win every battle or low enough to lose each one
     // (or, with a harmless enemy, to end each in a stalemate that costs no card).
     private static void Boost(GameSetting setting, float value, bool harmless = false)

@@ -82,7 +82,7 @@ public class SceneRoadTests
         Assert.All(player.SfxPlayer, source => Assert.Equal(stored, source.Volume));
         // The options pop-up gives its scene the stored music and ambience volumes; elsewhere the scene's own stand.
         var hasOptions = Components<Option>().Count > 0;
-        Assert.Equal(name == GameScenes.Lobby, hasOptions);
+        Assert.Equal(name is GameScenes.Lobby or GameScenes.Ingame, hasOptions);
         Assert.Equal(hasOptions ? 0.1f : SceneAudio.MusicVolume, player.bgmPlayer!.Volume);
         Assert.Equal(hasOptions ? 0.2f : SceneAudio.AmbienceVolume, player.bgsPlayer!.Volume);
 
