@@ -8,7 +8,7 @@ var what = args.Length > 0 ? args[0] : "all";
 if (what is "run" or "all")
 {
     BenchmarkRunner.Run<RunBench>(args: args.Skip(1).ToArray());
-    RunBench.ReportCpu(10);
+    RunBench.ReportCpu(20);
 }
 if (what is "frame" or "all")
 {

@@ -25,12 +25,13 @@ public class RunBench
         return outcome.Round;
     }
 
-    // The CPU time of the process (all threads, the collector's too) per run, after a warm-up run.
+    // The CPU time of the process (all threads, the collector's too) per run, once the code has been
+    // compiled for good: the first tens of runs still run on the quick first compilation.
     public static void ReportCpu(int runs)
     {
         var bench = new RunBench();
         bench.Setup();
-        bench.FiftyRoundRun();
+        for (var i = 0; i < 30; i++) bench.FiftyRoundRun();
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var before = process.TotalProcessorTime;
