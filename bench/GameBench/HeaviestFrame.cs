@@ -34,12 +34,13 @@ public static class HeaviestFrame
             double d = 0;
             if (renderer != null)
             {
-                Raylib.BeginDrawing();
-                Rlgl.LoadIdentity();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
                 var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 clock.Restart();
-                renderer.Draw(box, 1f);
+                renderer.Record(box, 1f, Raylib_cs.Color.Black);
+                Raylib.BeginDrawing();
+                Rlgl.LoadIdentity();
+                Raylib.ClearBackground(renderer.Ground);
+                renderer.Submit();
                 d = clock.Elapsed.TotalMilliseconds;
                 // The flush rasterizes (in software under Xvfb); it is the GPU's share, not submission.
                 Rlgl.DrawRenderBatchActive();
