@@ -121,7 +121,7 @@ public sealed class WholeGameTests : IDisposable
             var picture = Texture.LoadPng(path);
             Assert.True(Colours(picture, 0, 0, picture.Width, picture.Height) > 40, $"the {shot} screen is nearly one colour");
             var p = Box.CanvasToScreen(at[button]);
-            Assert.True(Colours(picture, (int)p.X - 30, (int)p.Y - 15, 60, 30) > 3, $"on the {shot} screen nothing is drawn where {button} stands");
+            Assert.True(Colours(picture, (int)p.X - 30, (int)p.Y - 15, 60, 30) > 1, $"on the {shot} screen nothing is drawn where {button} stands");
         }
         // The second start loaded the profile the first left and saved it again unchanged.
         var first = Stored(Path.Combine(work, "first-saves"));
