@@ -103,15 +103,6 @@ public static partial class IngameScene
         return root;
     }
 
-    internal static Label Words(Label label, int row, string korean, string english)
-    {
-        var words = label.GameObject.AddComponent<WordLabel>();
-        words.label = label;
-        words.row = row;
-        words.fallback = [korean, english];
-        return label;
-    }
-
     internal static HUD Hud(Label label, HUDtype type, int numb = 0)
     {
         var hud = label.GameObject.AddComponent<HUD>();

@@ -24,10 +24,7 @@ public static class ScreenFrame
         var face = UiKit.Panel(name + "Panel", list, Vector2.Zero, FaceSize, UiKit.PanelFill);
 
         var title = UiKit.Text(name + "Title", face, new Vector2(0, 426), new Vector2(360, 60), "", 40, UiKit.Ink);
-        var words = title.GameObject.AddComponent<WordLabel>();
-        words.label = title;
-        words.row = titleWord;
-        words.fallback = [korean, english];
+        WordLabel.Attach(title, titleWord, korean, english);
         UiKit.Fill(UiKit.Node("TitleRule", face, new Vector2(0, 390), new Vector2(612, 3)), UiKit.Accent);
 
         LobbyScene.GemIcon(face, new Vector2(-300, 426), 24f);

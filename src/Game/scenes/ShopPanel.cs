@@ -58,10 +58,7 @@ public static class ShopPanel
     {
         var title = UiKit.Text("Title", panel, new Vector2(-size.X / 2 + 130, size.Y / 2 - 36), new Vector2(220, 50), korean, 34, UiKit.Accent);
         title.Alignment = TextAlignment.MiddleLeft;
-        var words = title.GameObject.AddComponent<WordLabel>();
-        words.label = title;
-        words.row = row;
-        words.fallback = [korean, english];
+        WordLabel.Attach(title, row, korean, english);
     }
 
     // Three by two offers under the title; each is a small card: picture, name, price.
