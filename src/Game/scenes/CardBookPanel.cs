@@ -43,19 +43,11 @@ public static class CardBookPanel
     {
         var root = UiKit.FullScreen(Root, parent);
         var book = root.AddComponent<CardList>();
-        book.background = BuildBackground(root);
+        book.background = UiKit.Cover(Background, root, new Color(0.05f, 0.06f, 0.09f, 0.92f));
         book.buttons = BuildTabs(root, book, audio);
         book.cardNotice = BuildNotice(root, book);
         book.list = BuildList(root, book);
         return book;
-    }
-
-    private static GameObject BuildBackground(GameObject root)
-    {
-        var background = UiKit.FullScreen(Background, root);
-        UiKit.Fill(background, new Color(0.05f, 0.06f, 0.09f, 0.92f)).RaycastTarget = true;
-        background.SetActive(false);
-        return background;
     }
 
     private static GameObject BuildTabs(GameObject root, CardList book, AudioPlayer? audio)

@@ -41,7 +41,7 @@ public static class OptionsPopup
             var button = UiKit.Button(OptionsButton, root, at, new Vector2(88, 88), "", false, option.TouchOption);
             WordLabel.Attach(button, -1, "설정", "Opt.");
         }
-        option.screen = BuildScreen(root);
+        option.screen = UiKit.Cover(Screen, root, new Color(0f, 0f, 0f, 0.55f));
         var popup = UiKit.Panel(Popup, root, new Vector2(0, Option.ClosedY), PanelSize, UiKit.PanelFill);
         option.popup = popup;
         BuildTitle(popup);
@@ -53,14 +53,6 @@ public static class OptionsPopup
         var close = UiKit.Button(CloseButton, popup, new Vector2(0, -330), new Vector2(300, 90), "", true, option.TouchOption);
         WordLabel.Attach(close, OkWord, "확인", "OK");
         return option;
-    }
-
-    private static GameObject BuildScreen(GameObject root)
-    {
-        var screen = UiKit.FullScreen(Screen, root);
-        UiKit.Fill(screen, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = true;
-        screen.SetActive(false);
-        return screen;
     }
 
     private static void BuildTitle(GameObject popup)

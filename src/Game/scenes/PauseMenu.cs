@@ -56,7 +56,7 @@ public static class PauseMenu
         {
             BuildPauseButton(root, at, pause);
         }
-        pause.background = BuildBackground(root);
+        pause.background = UiKit.Cover(Background, root, new Color(0f, 0f, 0f, 0.62f));
         pause.buttons = BuildButtons(root, pause, openOptions);
         pause.popup = BuildPopup(root, pause);
         return pause;
@@ -68,14 +68,6 @@ public static class PauseMenu
         // Two bars read as "pause" in either language.
         UiKit.Fill(UiKit.Node("BarLeft", button.GameObject, new Vector2(-11, 0), new Vector2(12, 38)), UiKit.Ink, 3f);
         UiKit.Fill(UiKit.Node("BarRight", button.GameObject, new Vector2(11, 0), new Vector2(12, 38)), UiKit.Ink, 3f);
-    }
-
-    private static GameObject BuildBackground(GameObject root)
-    {
-        var cover = UiKit.FullScreen(Background, root);
-        UiKit.Fill(cover, new Color(0f, 0f, 0f, 0.62f)).RaycastTarget = true;
-        cover.SetActive(false);
-        return cover;
     }
 
     private static GameObject BuildButtons(GameObject root, PauseUI pause, Action? openOptions)

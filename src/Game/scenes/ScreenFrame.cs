@@ -13,9 +13,7 @@ public static class ScreenFrame
     public static (GameObject background, GameObject list, GameObject face) Build(GameObject root, string name, int titleWord,
         string korean, string english, Action close)
     {
-        var background = UiKit.FullScreen(name + "Background", root);
-        UiKit.Fill(background, new Color(0.05f, 0.06f, 0.09f, 0.88f)).RaycastTarget = true;
-        background.SetActive(false);
+        var background = UiKit.Cover(name + "Background", root, new Color(0.05f, 0.06f, 0.09f, 0.88f));
 
         var list = UiKit.Node(name + "List", root, new Vector2(0, 1000), new Vector2(700, 1000));
         list.Transform.SetAnchor(new Vector2(0.5f, 1));

@@ -45,6 +45,16 @@ public static class UiKit
 
     public static Image Fill(GameObject node, Color color, float radius = 0f) => Kit.Fill(node, color, radius);
 
+    // A dimmed full-screen cover behind a pop-up or a screen: it swallows the taps meant for what lies
+    // beneath and waits hidden until its owner shows it.
+    public static GameObject Cover(string name, GameObject? parent, Color color)
+    {
+        var cover = FullScreen(name, parent);
+        Fill(cover, color).RaycastTarget = true;
+        cover.SetActive(false);
+        return cover;
+    }
+
     public static void Background() => Kit.Background();
 
     public static GameObject Panel(string name, GameObject? parent, Vector2 position, Vector2 size, Color face, float radius = Radius) =>
