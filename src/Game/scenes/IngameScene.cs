@@ -32,7 +32,7 @@ public static partial class IngameScene
         hub.shopManager.shopPopup = ui.notice;
         BuildTutorial(hub);
         BuildEndPanels(hub);
-        var fade = BuildFadeCover();
+        var fade = UiKit.FadeCover(LobbyScene.FadeCover);
         Option? option = null;
         var pause = PauseMenu.Build(null, isLobby: false, audio, fade, PauseButtonAt, () => option?.TouchOption());
         pause.resetCard = hub.ResetCard;
@@ -70,17 +70,6 @@ public static partial class IngameScene
         hub.shopManager = root.AddComponent<ShopManager>();
         hub.playerDeck = new GameObject("Deck", root).AddComponent<Deck>();
         return hub;
-    }
-
-    private static CanvasGroup BuildFadeCover()
-    {
-        var cover = UiKit.FullScreen("FadeCover", null);
-        // Takes taps only once the exit lets its group block them, so nothing is pressed while leaving.
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
-        var group = cover.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        return group;
     }
 
     // A node placed against an edge of the canvas: anchor and pivot both at that edge point.

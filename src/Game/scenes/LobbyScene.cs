@@ -47,7 +47,7 @@ public static class LobbyScene
         lobby.runeManager = RuneScreenPanel.Build(null);
         lobby.wallpaperManager = WallpaperScreenPanel.Build(null);
         option = OptionsPopup.Build(null, audio);
-        var cover = BuildFadeCover();
+        var cover = UiKit.FadeCover(FadeCover);
         pause = PauseMenu.Build(null, isLobby: true, audio, cover);
         cover.GameObject.SetAsLastSibling();
         lobby.fadeout = cover;
@@ -154,16 +154,5 @@ public static class LobbyScene
             WordLabel.Attach(button, word, korean, english);
         }
         return panel;
-    }
-
-    private static CanvasGroup BuildFadeCover()
-    {
-        var cover = UiKit.FullScreen(FadeCover, null);
-        // It lets taps through until a scene exit makes it block them.
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
-        var group = cover.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        return group;
     }
 }

@@ -55,6 +55,18 @@ public static class UiKit
         return cover;
     }
 
+    // The cover a scene fades out under. It takes taps only once the exit lets its group block them,
+    // so nothing is pressed while the scene is left.
+    public static CanvasGroup FadeCover(string name)
+    {
+        var cover = FullScreen(name, null);
+        Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
+        var group = cover.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
+    }
+
     public static void Background() => Kit.Background();
 
     public static GameObject Panel(string name, GameObject? parent, Vector2 position, Vector2 size, Color face, float radius = Radius) =>
