@@ -26,15 +26,6 @@ public static class CardBookPanel
     public static readonly string[] NoticeTexts =
         ["NoticeName", "NoticeDocs", "NoticeRank", "NoticeHp", "NoticeAtk", "NoticeDef", "NoticeMatk", "NoticeMdef"];
 
-    private static readonly (string caption, Color colour)[] StatLooks =
-    [
-        ("HP", new Color(0.95f, 0.42f, 0.42f)),
-        ("ATK", new Color(0.98f, 0.66f, 0.3f)),
-        ("DEF", new Color(0.6f, 0.75f, 0.95f)),
-        ("M.ATK", new Color(0.8f, 0.55f, 0.98f)),
-        ("M.DEF", new Color(0.4f, 0.88f, 0.82f)),
-    ];
-
     private static readonly Vector2 NoticeSize = new(330, 1020);
     private static readonly Vector2 ListSize = new(352, 1020);
     private static readonly Vector2 EntrySize = new(320, 84);
@@ -99,10 +90,10 @@ public static class CardBookPanel
         Glow(texts[2]);
         texts[1] = UiKit.Text(NoticeTexts[1], notice, new Vector2(0, -10), new Vector2(300, 180), "", 22, UiKit.InkSoft);
         texts[1].Alignment = TextAlignment.UpperCenter;
-        for (var k = 0; k < StatLooks.Length; k++)
+        for (var k = 0; k < CardFace.StatCaptions.Length; k++)
         {
             var y = -150 - k * 62;
-            var (caption, colour) = StatLooks[k];
+            var (caption, colour) = (CardFace.StatCaptions[k], CardFace.StatColours[k]);
             UiKit.Fill(UiKit.Node("StatRow", notice, new Vector2(0, y), new Vector2(290, 50)), new Color(1, 1, 1, k % 2 == 0 ? 0.06f : 0.03f), 10f);
             var name = UiKit.Text("StatName", notice, new Vector2(-80, y), new Vector2(120, 44), caption, 24, colour);
             name.Alignment = TextAlignment.MiddleLeft;
