@@ -73,11 +73,5 @@ public class RuneManager : Component
         return rows != null && n >= 0 && n < rows.Count ? rows[n] : null;
     }
 
-    private void SetText(int index, string text)
-    {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
-        {
-            noticeTexts[index]!.Text = text;
-        }
-    }
+    private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 }

@@ -30,20 +30,7 @@ public class WallpaperManager : Component
         list?.Transform.MoveY(1000f, 0.7f);
     }
 
-    public void NoticeReset()
-    {
-        if (noticeSprite != null)
-        {
-            noticeSprite.Color = new Color(0, 0, 0, 0);
-        }
-        foreach (var label in noticeTexts)
-        {
-            if (label != null)
-            {
-                label.Text = "";
-            }
-        }
-    }
+    public void NoticeReset() => NoticeLabels.Clear(noticeSprite, noticeTexts);
 
     // One action per press: the first buys (and saves once), the repeats only choose what is now owned.
     public void BuyWallpapers()
@@ -107,11 +94,5 @@ public class WallpaperManager : Component
 
     internal static bool IsFlag(List<bool> flags, int index) => index >= 0 && index < flags.Count;
 
-    private void SetText(int index, string text)
-    {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
-        {
-            noticeTexts[index]!.Text = text;
-        }
-    }
+    private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 }
