@@ -18,17 +18,9 @@ public class RuneManager : Component
     public bool isCheck;
     public int num;
 
-    public void OpenList()
-    {
-        background?.SetActive(true);
-        list?.Transform.MoveY(0f, 0.7f);
-    }
+    public void OpenList() => ScreenFrame.Open(background, list);
 
-    public void CloseList()
-    {
-        background?.SetActive(false);
-        list?.Transform.MoveY(1000f, 0.7f);
-    }
+    public void CloseList() => ScreenFrame.Close(background, list);
 
     public void EquipRune()
     {

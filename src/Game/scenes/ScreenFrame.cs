@@ -10,15 +10,30 @@ public static class ScreenFrame
 {
     public static readonly Vector2 FaceSize = new(672, 952);
 
+    private const float OutY = 1000f;
+    private const float SlideSeconds = 0.7f;
+
+    public static void Open(GameObject? background, GameObject? list)
+    {
+        background?.SetActive(true);
+        list?.Transform.MoveY(0f, SlideSeconds);
+    }
+
+    public static void Close(GameObject? background, GameObject? list)
+    {
+        background?.SetActive(false);
+        list?.Transform.MoveY(OutY, SlideSeconds);
+    }
+
     public static (GameObject background, GameObject list, GameObject face) Build(GameObject root, string name, int titleWord,
         string korean, string english, Action close)
     {
         var background = UiKit.Cover(name + "Background", root, new Color(0.05f, 0.06f, 0.09f, 0.88f));
 
-        var list = UiKit.Node(name + "List", root, new Vector2(0, 1000), new Vector2(700, 1000));
+        var list = UiKit.Node(name + "List", root, new Vector2(0, OutY), new Vector2(700, 1000));
         list.Transform.SetAnchor(new Vector2(0.5f, 1));
         list.Transform.Pivot = new Vector2(0.5f, 1);
-        list.Transform.AnchoredPosition = new Vector2(0, 1000);
+        list.Transform.AnchoredPosition = new Vector2(0, OutY);
         var face = UiKit.Panel(name + "Panel", list, Vector2.Zero, FaceSize, UiKit.PanelFill);
 
         var title = UiKit.Text(name + "Title", face, new Vector2(0, 426), new Vector2(360, 60), "", 40, UiKit.Ink);
