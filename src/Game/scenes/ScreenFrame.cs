@@ -50,4 +50,31 @@ public static class ScreenFrame
         button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 24;
         return (background, list, face);
     }
+
+    // A slot's two frames: lit in the accent for the chosen one, a thin edge for the others.
+    public static Sprite?[] SlotFrames(Vector2 size, int chosenThickness, int radius = 14) =>
+    [
+        FramePicture.Make((int)size.X, (int)size.Y, UiKit.Accent, chosenThickness, radius),
+        FramePicture.Make((int)size.X, (int)size.Y, UiKit.PanelEdge, 2, radius),
+    ];
+
+    // The selected entry's price with its gem, which shows only while there is a price.
+    public static Label PriceTag(GameObject face, string name, Vector2 gemAt, Vector2 priceAt, Vector2 priceSize)
+    {
+        var gem = LobbyScene.GemIcon(face, gemAt, 26f);
+        var price = UiKit.Text(name, face, priceAt, priceSize, "", 32, UiKit.Ink);
+        price.Alignment = TextAlignment.MiddleLeft;
+        var shown = price.GameObject.AddComponent<ShownWithText>();
+        shown.label = price;
+        shown.target = gem;
+        return price;
+    }
+
+    // The buy button's caption, named so the screen's texts can be found by name.
+    public static Label ButtonWord(Button button, string name)
+    {
+        var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        word.GameObject.Name = name;
+        return word;
+    }
 }
