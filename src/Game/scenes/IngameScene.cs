@@ -51,6 +51,12 @@ public static partial class IngameScene
             return;
         }
         Debug.Log("The run started without the title's settings; reading the built-in tables.");
+        BuiltInSettings();
+    }
+
+    // Settings that outlive the scene, with the built-in tables and the card and enemy pictures.
+    internal static GameSetting BuiltInSettings()
+    {
         var holder = Runtime.Overlays.CreateObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
         CardArt.ComposeAll();
@@ -58,6 +64,7 @@ public static partial class IngameScene
         setting.monsters = CardArt.EnemyPictures();
         setting.runeTable = [RuneContent.NoRune()];
         setting.LoadTables();
+        return setting;
     }
 
     private static GameManager BuildHub(AudioPlayer audio)
