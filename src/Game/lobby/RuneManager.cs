@@ -34,14 +34,7 @@ public class RuneManager : Component
             setting.rune = setting.rune == num ? 0 : num;
             return;
         }
-        if (setting.gem < Price)
-        {
-            return;
-        }
-        setting.rune = num;
-        setting.runeUnlock[num] = true;
-        setting.gem -= Price;
-        SaveGame.Ins.SaveCloud();
+        WallpaperManager.Buy(setting, setting.runeUnlock, num, Price, () => setting.rune = num);
     }
 
     public override void LateUpdate()
@@ -54,7 +47,7 @@ public class RuneManager : Component
         }
         SetText(0, row.name ?? "");
         SetText(1, row.docs ?? "");
-        var owned = WallpaperManager.IsFlag(setting.runeUnlock, num) && setting.runeUnlock[num];
+        var owned = WallpaperManager.IsOwned(setting.runeUnlock, num);
         SetText(2, owned ? "" : PriceText);
         SetText(3, Texts.Word(!owned ? BuyWord : setting.rune == num ? EquippedWord : OwnedWord));
     }

@@ -38,14 +38,7 @@ public class WallpaperManager : Component
             setting.wallpaper = num;
             return;
         }
-        if (row.price < 0 || setting.gem < row.price)
-        {
-            return;
-        }
-        setting.wallpaper = num;
-        setting.wallpapers[num] = true;
-        setting.gem -= row.price;
-        SaveGame.Ins.SaveCloud();
+        Buy(setting, setting.wallpapers, num, row.price, () => setting.wallpaper = num);
     }
 
     public override void LateUpdate()
@@ -63,7 +56,7 @@ public class WallpaperManager : Component
             noticeSprite.Sprite = CardArt.Wallpaper(row.nameNum);
         }
         SetText(0, Texts.CardName(row.nameNum));
-        var owned = IsFlag(setting.wallpapers, num) && setting.wallpapers[num];
+        var owned = IsOwned(setting.wallpapers, num);
         SetText(1, owned ? "" : row.price.ToString(CultureInfo.InvariantCulture));
         SetText(2, Texts.Word(owned ? OwnedWord : BuyWord));
     }
@@ -85,6 +78,22 @@ public class WallpaperManager : Component
     }
 
     internal static bool IsFlag(List<bool> flags, int index) => index >= 0 && index < flags.Count;
+
+    internal static bool IsOwned(List<bool> owned, int index) => IsFlag(owned, index) && owned[index];
+
+    // A purchase on the rune and wallpaper screens: chosen, owned, paid and saved together, or nothing
+    // at all when the gems fall short (or the entry has no price).
+    internal static void Buy(GameSetting setting, List<bool> owned, int index, int price, Action choose)
+    {
+        if (price < 0 || setting.gem < price)
+        {
+            return;
+        }
+        choose();
+        owned[index] = true;
+        setting.gem -= price;
+        SaveGame.Ins.SaveCloud();
+    }
 
     private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 }
