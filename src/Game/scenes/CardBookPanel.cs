@@ -43,7 +43,7 @@ public static class CardBookPanel
 
     private static GameObject BuildTabs(GameObject root, CardList book, AudioPlayer? audio)
     {
-        var strip = Anchored(Tabs, root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 200), new Vector2(688, 170));
+        var strip = UiKit.Anchored(Tabs, root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 200), new Vector2(688, 170));
         UiKit.Panel("TabsPanel", strip, Vector2.Zero, new Vector2(688, 170), UiKit.PanelFill);
         for (var tab = 0; tab <= 7; tab++)
         {
@@ -78,7 +78,7 @@ public static class CardBookPanel
 
     private static GameObject BuildNotice(GameObject root, CardList book)
     {
-        var notice = Anchored(Notice, root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-400, -80), NoticeSize);
+        var notice = UiKit.Anchored(Notice, root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-400, -80), NoticeSize);
         UiKit.Panel("NoticePanel", notice, Vector2.Zero, NoticeSize, UiKit.PanelFill);
         UiKit.Fill(UiKit.Node("PictureWell", notice, new Vector2(0, 330), new Vector2(298, 298)), UiKit.Table, 18f);
         var picture = UiKit.Fill(UiKit.Node("NoticePicture", notice, new Vector2(0, 330), new Vector2(290, 290)), new Color(0, 0, 0, 0), 16f);
@@ -108,7 +108,7 @@ public static class CardBookPanel
 
     private static GameObject BuildList(GameObject root, CardList book)
     {
-        var list = Anchored(List, root, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(1000, -80), ListSize);
+        var list = UiKit.Anchored(List, root, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(1000, -80), ListSize);
         UiKit.Panel("ListPanel", list, Vector2.Zero, ListSize, UiKit.PanelFill);
         var view = UiKit.Node(View, list, new Vector2(0, 42), new Vector2(336, 912));
         UiKit.Fill(view, new Color(0, 0, 0, 0)).RaycastTarget = true;
@@ -147,14 +147,5 @@ public static class CardBookPanel
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectColor = new Color(0.9f, 0.93f, 1f, 0.55f);
         outline.EffectDistance = new Vector2(1.5f, -1.5f);
-    }
-
-    private static GameObject Anchored(string name, GameObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var node = UiKit.Node(name, parent, position, size);
-        node.Transform.SetAnchor(anchor);
-        node.Transform.Pivot = pivot;
-        node.Transform.AnchoredPosition = position;
-        return node;
     }
 }

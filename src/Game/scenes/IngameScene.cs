@@ -80,15 +80,8 @@ public static partial class IngameScene
     }
 
     // A node placed against an edge of the canvas: anchor and pivot both at that edge point.
-    internal static GameObject Edge(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(name, parent);
-        node.Transform.SetAnchor(anchor);
-        node.Transform.Pivot = anchor;
-        node.Transform.SizeDelta = size;
-        node.Transform.AnchoredPosition = position;
-        return node;
-    }
+    internal static GameObject Edge(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Anchored(name, parent, anchor, anchor, position, size);
 
     // A rounded panel against an edge, built like UiKit's panels.
     internal static GameObject EdgePanel(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, Color face)

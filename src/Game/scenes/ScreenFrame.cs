@@ -30,10 +30,7 @@ public static class ScreenFrame
     {
         var background = UiKit.Cover(name + "Background", root, new Color(0.05f, 0.06f, 0.09f, 0.88f));
 
-        var list = UiKit.Node(name + "List", root, new Vector2(0, OutY), new Vector2(700, 1000));
-        list.Transform.SetAnchor(new Vector2(0.5f, 1));
-        list.Transform.Pivot = new Vector2(0.5f, 1);
-        list.Transform.AnchoredPosition = new Vector2(0, OutY);
+        var list = UiKit.Anchored(name + "List", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, OutY), new Vector2(700, 1000));
         var face = UiKit.Panel(name + "Panel", list, Vector2.Zero, FaceSize, UiKit.PanelFill);
 
         var title = UiKit.Text(name + "Title", face, new Vector2(0, 426), new Vector2(360, 60), "", 40, UiKit.Ink);

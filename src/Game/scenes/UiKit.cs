@@ -41,6 +41,16 @@ public static class UiKit
     public static GameObject Node(string name, GameObject? parent, Vector2 position, Vector2 size) =>
         Kit.Node(name, parent, position, size);
 
+    // A node placed by another point than the centres: anchored to anchor of the parent, held at pivot.
+    public static GameObject Anchored(string name, GameObject? parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var node = Node(name, parent, position, size);
+        node.Transform.SetAnchor(anchor);
+        node.Transform.Pivot = pivot;
+        node.Transform.AnchoredPosition = position;
+        return node;
+    }
+
     public static GameObject FullScreen(string name, GameObject? parent) => Kit.FullScreen(name, parent);
 
     public static Image Fill(GameObject node, Color color, float radius = 0f) => Kit.Fill(node, color, radius);
