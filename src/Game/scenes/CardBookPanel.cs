@@ -54,7 +54,7 @@ public static class CardBookPanel
                 audio?.TouchButton();
                 book.ListCheck(number);
             });
-            var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+            var caption = UiKit.Caption(button);
             caption.FontSize = 22;
             if (tab == 0)
             {
@@ -72,7 +72,7 @@ public static class CardBookPanel
             book.CloseList();
         });
         WordLabel.Attach(close, -1, "닫기", "Close");
-        close.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
+        UiKit.Caption(close).FontSize = 26;
         return strip;
     }
 
@@ -121,8 +121,8 @@ public static class CardBookPanel
         book.cardSlot = BuildEntry(list, scroll);
         var up = UiKit.Button(PageUp, list, new Vector2(-82, -468), new Vector2(150, 60), "▲", false, () => scroll.ScrollBy(-1));
         var down = UiKit.Button(PageDown, list, new Vector2(82, -468), new Vector2(150, 60), "▼", false, () => scroll.ScrollBy(1));
-        up.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
-        down.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
+        UiKit.Caption(up).FontSize = 26;
+        UiKit.Caption(down).FontSize = 26;
         return list;
     }
 

@@ -36,8 +36,7 @@ public static class CardPopupPanel
         notice.textmDef = values[4];
         notice.textDocs = UiKit.Text(Docs, root, new Vector2(0, -280), new Vector2(520, 110), "", 26, UiKit.InkSoft);
         var button = UiKit.Button(Button, root, new Vector2(0, -382), new Vector2(280, 84), "", true, onBuyOrSell);
-        button.GameObject.Find("Caption")!.Name = ButtonText;
-        notice.textButton = button.GameObject.Find(ButtonText)!.GetComponent<Label>();
+        notice.textButton = UiKit.Caption(button, ButtonText);
         notice.button = button.GameObject;
         button.GameObject.SetActive(false);
         root.SetActive(false);

@@ -120,7 +120,7 @@ public static class LobbyScene
         var holder = UiKit.Anchored(StartButton, null, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, StartButtonFromY), new Vector2(460, 140));
         var button = UiKit.Button("StartGameButton", holder, Vector2.Zero, new Vector2(460, 140), "", true, lobby.StartGame);
         WordLabel.Attach(button, StartWord, "게임 시작", "Start");
-        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 50;
+        UiKit.Caption(button).FontSize = 50;
         return holder;
     }
 

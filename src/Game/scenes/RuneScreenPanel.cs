@@ -64,7 +64,7 @@ public static class RuneScreenPanel
         docs.Alignment = TextAlignment.UpperCenter;
         var price = ScreenFrame.PriceTag(face, NoticeTexts[2], new Vector2(-230, -410), new Vector2(-150, -410), new Vector2(120, 50));
         var button = UiKit.Button(EquipButton, face, new Vector2(150, -410), new Vector2(280, 84), "", true, manager.EquipRune);
-        var word = ScreenFrame.ButtonWord(button, NoticeTexts[3]);
+        var word = UiKit.Caption(button, NoticeTexts[3]);
         return [name, docs, price, word];
     }
 }

@@ -44,7 +44,7 @@ public static class ScreenFrame
 
         var button = UiKit.Button(name + "Close", face, new Vector2(280, 426), new Vector2(84, 64), "", false, close);
         WordLabel.Attach(button, -1, "닫기", "Close");
-        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 24;
+        UiKit.Caption(button).FontSize = 24;
         return (background, list, face);
     }
 
@@ -65,13 +65,5 @@ public static class ScreenFrame
         shown.label = price;
         shown.target = gem;
         return price;
-    }
-
-    // The buy button's caption, named so the screen's texts can be found by name.
-    public static Label ButtonWord(Button button, string name)
-    {
-        var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        word.GameObject.Name = name;
-        return word;
     }
 }

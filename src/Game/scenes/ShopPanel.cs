@@ -83,7 +83,7 @@ public static class ShopPanel
     {
         var at = BottomRow(size, -244);
         var button = UiKit.Button(RerollButton, shop, at, new Vector2(200, 72), "", false, () => manager.RerollShop(true));
-        var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        var caption = UiKit.Caption(button);
         caption.Transform.AnchoredPosition = new Vector2(-28, 0);
         caption.Transform.SizeDelta = new Vector2(130, 72);
         caption.FontSize = 26;
@@ -97,7 +97,7 @@ public static class ShopPanel
     {
         var at = BottomRow(size, -58);
         var button = UiKit.Button(LockButton, shop, at, new Vector2(140, 72), "", false, manager.LockList);
-        var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        var caption = UiKit.Caption(button);
         caption.Transform.AnchoredPosition = new Vector2(22, 0);
         caption.Transform.SizeDelta = new Vector2(90, 72);
         caption.FontSize = 26;

@@ -88,4 +88,15 @@ public static class UiKit
     // A button is a panel whose face takes the tap; the caption sits on it.
     public static Button Button(string name, GameObject? parent, Vector2 position, Vector2 size, string caption, bool primary, Action onClick) =>
         Kit.Button(name, parent, position, size, caption, primary, onClick);
+
+    // The label a button's caption is drawn by, for a scene that sizes or names it.
+    public static Label Caption(Button button) => button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+
+    // The same, renamed, so that tests and tools find a caption the screen fills by the name.
+    public static Label Caption(Button button, string name)
+    {
+        var caption = Caption(button);
+        caption.GameObject.Name = name;
+        return caption;
+    }
 }

@@ -43,7 +43,7 @@ public static class WallpaperScreenPanel
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(100, 300), new Vector2(380, 90), "", 32, UiKit.Ink);
         var price = ScreenFrame.PriceTag(face, NoticeTexts[1], new Vector2(0, 200), new Vector2(90, 200), new Vector2(140, 50));
         var button = UiKit.Button(BuyButton, face, new Vector2(100, 96), new Vector2(300, 90), "", true, manager.BuyWallpapers);
-        var word = ScreenFrame.ButtonWord(button, NoticeTexts[2]);
+        var word = UiKit.Caption(button, NoticeTexts[2]);
         manager.noticeTexts = [name, price, word];
     }
 
