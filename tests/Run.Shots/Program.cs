@@ -1,4 +1,3 @@
-using CardField.Content;
 using CardField.Engine;
 using CardField.Engine.RaylibBackend;
 
@@ -19,12 +18,7 @@ public static class Program
         }
         Runtime.Reset(0);
         GameScenes.Register();
-        var holder = Runtime.Overlays.CreateObject("GameSetting");
-        var setting = holder.AddComponent<GameSetting>();
-        setting.sprites = CardArt.CardPictures();
-        setting.monsters = CardArt.EnemyPictures();
-        setting.runeTable = [RuneContent.NoRune()];
-        setting.LoadTables();
+        var setting = IngameScene.BuiltInSettings();
         setting.isTutorial = args[0] != "tutorial";
         setting.isGuest = true;
         var director = new Director(args[0]);

@@ -103,20 +103,7 @@ public class CardList : Component
         }
     }
 
-    public void NoticeReset()
-    {
-        if (noticeSprite != null)
-        {
-            noticeSprite.Color = new Color(0, 0, 0, 0);
-        }
-        foreach (var label in noticeTexts)
-        {
-            if (label != null)
-            {
-                label.Text = "";
-            }
-        }
-    }
+    public void NoticeReset() => NoticeLabels.Clear(noticeSprite, noticeTexts);
 
     public override void LateUpdate()
     {
@@ -160,19 +147,7 @@ public class CardList : Component
         return new Color(c.X, c.Y, c.Z);
     }
 
-    private void SetText(int index, string text)
-    {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
-        {
-            noticeTexts[index]!.Text = text;
-        }
-    }
+    private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 
-    private void SetColour(int index, Color colour)
-    {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
-        {
-            noticeTexts[index]!.Color = colour;
-        }
-    }
+    private void SetColour(int index, Color colour) => NoticeLabels.Colour(noticeTexts, index, colour);
 }

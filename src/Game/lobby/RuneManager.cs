@@ -18,17 +18,9 @@ public class RuneManager : Component
     public bool isCheck;
     public int num;
 
-    public void OpenList()
-    {
-        background?.SetActive(true);
-        list?.Transform.MoveY(0f, 0.7f);
-    }
+    public void OpenList() => ScreenFrame.Open(background, list);
 
-    public void CloseList()
-    {
-        background?.SetActive(false);
-        list?.Transform.MoveY(1000f, 0.7f);
-    }
+    public void CloseList() => ScreenFrame.Close(background, list);
 
     public void EquipRune()
     {
@@ -42,14 +34,7 @@ public class RuneManager : Component
             setting.rune = setting.rune == num ? 0 : num;
             return;
         }
-        if (setting.gem < Price)
-        {
-            return;
-        }
-        setting.rune = num;
-        setting.runeUnlock[num] = true;
-        setting.gem -= Price;
-        SaveGame.Ins.SaveCloud();
+        WallpaperManager.Buy(setting, setting.runeUnlock, num, Price, () => setting.rune = num);
     }
 
     public override void LateUpdate()
@@ -62,7 +47,7 @@ public class RuneManager : Component
         }
         SetText(0, row.name ?? "");
         SetText(1, row.docs ?? "");
-        var owned = WallpaperManager.IsFlag(setting.runeUnlock, num) && setting.runeUnlock[num];
+        var owned = WallpaperManager.IsOwned(setting.runeUnlock, num);
         SetText(2, owned ? "" : PriceText);
         SetText(3, Texts.Word(!owned ? BuyWord : setting.rune == num ? EquippedWord : OwnedWord));
     }
@@ -73,11 +58,5 @@ public class RuneManager : Component
         return rows != null && n >= 0 && n < rows.Count ? rows[n] : null;
     }
 
-    private void SetText(int index, string text)
-    {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
-        {
-            noticeTexts[index]!.Text = text;
-        }
-    }
+    private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 }

@@ -18,32 +18,11 @@ public class WallpaperManager : Component
     public bool isCheck;
     public int num;
 
-    public void OpenList()
-    {
-        background?.SetActive(true);
-        list?.Transform.MoveY(0f, 0.7f);
-    }
+    public void OpenList() => ScreenFrame.Open(background, list);
 
-    public void CloseList()
-    {
-        background?.SetActive(false);
-        list?.Transform.MoveY(1000f, 0.7f);
-    }
+    public void CloseList() => ScreenFrame.Close(background, list);
 
-    public void NoticeReset()
-    {
-        if (noticeSprite != null)
-        {
-            noticeSprite.Color = new Color(0, 0, 0, 0);
-        }
-        foreach (var label in noticeTexts)
-        {
-            if (label != null)
-            {
-                label.Text = "";
-            }
-        }
-    }
+    public void NoticeReset() => NoticeLabels.Clear(noticeSprite, noticeTexts);
 
     // One action per press: the first buys (and saves once), the repeats only choose what is now owned.
     public void BuyWallpapers()
@@ -59,14 +38,7 @@ public class WallpaperManager : Component
             setting.wallpaper = num;
             return;
         }
-        if (row.price < 0 || setting.gem < row.price)
-        {
-            return;
-        }
-        setting.wallpaper = num;
-        setting.wallpapers[num] = true;
-        setting.gem -= row.price;
-        SaveGame.Ins.SaveCloud();
+        Buy(setting, setting.wallpapers, num, row.price, () => setting.wallpaper = num);
     }
 
     public override void LateUpdate()
@@ -84,7 +56,7 @@ public class WallpaperManager : Component
             noticeSprite.Sprite = CardArt.Wallpaper(row.nameNum);
         }
         SetText(0, Texts.CardName(row.nameNum));
-        var owned = IsFlag(setting.wallpapers, num) && setting.wallpapers[num];
+        var owned = IsOwned(setting.wallpapers, num);
         SetText(1, owned ? "" : row.price.ToString(CultureInfo.InvariantCulture));
         SetText(2, Texts.Word(owned ? OwnedWord : BuyWord));
     }
@@ -107,11 +79,21 @@ public class WallpaperManager : Component
 
     internal static bool IsFlag(List<bool> flags, int index) => index >= 0 && index < flags.Count;
 
-    private void SetText(int index, string text)
+    internal static bool IsOwned(List<bool> owned, int index) => IsFlag(owned, index) && owned[index];
+
+    // A purchase on the rune and wallpaper screens: chosen, owned, paid and saved together, or nothing
+    // at all when the gems fall short (or the entry has no price).
+    internal static void Buy(GameSetting setting, List<bool> owned, int index, int price, Action choose)
     {
-        if (index < noticeTexts.Length && noticeTexts[index] != null)
+        if (price < 0 || setting.gem < price)
         {
-            noticeTexts[index]!.Text = text;
+            return;
         }
+        choose();
+        owned[index] = true;
+        setting.gem -= price;
+        SaveGame.Ins.SaveCloud();
     }
+
+    private void SetText(int index, string text) => NoticeLabels.Set(noticeTexts, index, text);
 }

@@ -26,15 +26,6 @@ public static class CardBookPanel
     public static readonly string[] NoticeTexts =
         ["NoticeName", "NoticeDocs", "NoticeRank", "NoticeHp", "NoticeAtk", "NoticeDef", "NoticeMatk", "NoticeMdef"];
 
-    private static readonly (string caption, Color colour)[] StatLooks =
-    [
-        ("HP", new Color(0.95f, 0.42f, 0.42f)),
-        ("ATK", new Color(0.98f, 0.66f, 0.3f)),
-        ("DEF", new Color(0.6f, 0.75f, 0.95f)),
-        ("M.ATK", new Color(0.8f, 0.55f, 0.98f)),
-        ("M.DEF", new Color(0.4f, 0.88f, 0.82f)),
-    ];
-
     private static readonly Vector2 NoticeSize = new(330, 1020);
     private static readonly Vector2 ListSize = new(352, 1020);
     private static readonly Vector2 EntrySize = new(320, 84);
@@ -43,24 +34,16 @@ public static class CardBookPanel
     {
         var root = UiKit.FullScreen(Root, parent);
         var book = root.AddComponent<CardList>();
-        book.background = BuildBackground(root);
+        book.background = UiKit.Cover(Background, root, new Color(0.05f, 0.06f, 0.09f, 0.92f));
         book.buttons = BuildTabs(root, book, audio);
         book.cardNotice = BuildNotice(root, book);
         book.list = BuildList(root, book);
         return book;
     }
 
-    private static GameObject BuildBackground(GameObject root)
-    {
-        var background = UiKit.FullScreen(Background, root);
-        UiKit.Fill(background, new Color(0.05f, 0.06f, 0.09f, 0.92f)).RaycastTarget = true;
-        background.SetActive(false);
-        return background;
-    }
-
     private static GameObject BuildTabs(GameObject root, CardList book, AudioPlayer? audio)
     {
-        var strip = Anchored(Tabs, root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 200), new Vector2(688, 170));
+        var strip = UiKit.Anchored(Tabs, root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 200), new Vector2(688, 170));
         UiKit.Panel("TabsPanel", strip, Vector2.Zero, new Vector2(688, 170), UiKit.PanelFill);
         for (var tab = 0; tab <= 7; tab++)
         {
@@ -71,7 +54,7 @@ public static class CardBookPanel
                 audio?.TouchButton();
                 book.ListCheck(number);
             });
-            var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+            var caption = UiKit.Caption(button);
             caption.FontSize = 22;
             if (tab == 0)
             {
@@ -89,13 +72,13 @@ public static class CardBookPanel
             book.CloseList();
         });
         WordLabel.Attach(close, -1, "닫기", "Close");
-        close.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
+        UiKit.Caption(close).FontSize = 26;
         return strip;
     }
 
     private static GameObject BuildNotice(GameObject root, CardList book)
     {
-        var notice = Anchored(Notice, root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-400, -80), NoticeSize);
+        var notice = UiKit.Anchored(Notice, root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-400, -80), NoticeSize);
         UiKit.Panel("NoticePanel", notice, Vector2.Zero, NoticeSize, UiKit.PanelFill);
         UiKit.Fill(UiKit.Node("PictureWell", notice, new Vector2(0, 330), new Vector2(298, 298)), UiKit.Table, 18f);
         var picture = UiKit.Fill(UiKit.Node("NoticePicture", notice, new Vector2(0, 330), new Vector2(290, 290)), new Color(0, 0, 0, 0), 16f);
@@ -107,10 +90,10 @@ public static class CardBookPanel
         Glow(texts[2]);
         texts[1] = UiKit.Text(NoticeTexts[1], notice, new Vector2(0, -10), new Vector2(300, 180), "", 22, UiKit.InkSoft);
         texts[1].Alignment = TextAlignment.UpperCenter;
-        for (var k = 0; k < StatLooks.Length; k++)
+        for (var k = 0; k < CardFace.StatCaptions.Length; k++)
         {
             var y = -150 - k * 62;
-            var (caption, colour) = StatLooks[k];
+            var (caption, colour) = (CardFace.StatCaptions[k], CardFace.StatColours[k]);
             UiKit.Fill(UiKit.Node("StatRow", notice, new Vector2(0, y), new Vector2(290, 50)), new Color(1, 1, 1, k % 2 == 0 ? 0.06f : 0.03f), 10f);
             var name = UiKit.Text("StatName", notice, new Vector2(-80, y), new Vector2(120, 44), caption, 24, colour);
             name.Alignment = TextAlignment.MiddleLeft;
@@ -125,7 +108,7 @@ public static class CardBookPanel
 
     private static GameObject BuildList(GameObject root, CardList book)
     {
-        var list = Anchored(List, root, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(1000, -80), ListSize);
+        var list = UiKit.Anchored(List, root, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(1000, -80), ListSize);
         UiKit.Panel("ListPanel", list, Vector2.Zero, ListSize, UiKit.PanelFill);
         var view = UiKit.Node(View, list, new Vector2(0, 42), new Vector2(336, 912));
         UiKit.Fill(view, new Color(0, 0, 0, 0)).RaycastTarget = true;
@@ -138,8 +121,8 @@ public static class CardBookPanel
         book.cardSlot = BuildEntry(list, scroll);
         var up = UiKit.Button(PageUp, list, new Vector2(-82, -468), new Vector2(150, 60), "▲", false, () => scroll.ScrollBy(-1));
         var down = UiKit.Button(PageDown, list, new Vector2(82, -468), new Vector2(150, 60), "▼", false, () => scroll.ScrollBy(1));
-        up.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
-        down.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 26;
+        UiKit.Caption(up).FontSize = 26;
+        UiKit.Caption(down).FontSize = 26;
         return list;
     }
 
@@ -164,14 +147,5 @@ public static class CardBookPanel
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectColor = new Color(0.9f, 0.93f, 1f, 0.55f);
         outline.EffectDistance = new Vector2(1.5f, -1.5f);
-    }
-
-    private static GameObject Anchored(string name, GameObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var node = UiKit.Node(name, parent, position, size);
-        node.Transform.SetAnchor(anchor);
-        node.Transform.Pivot = pivot;
-        node.Transform.AnchoredPosition = position;
-        return node;
     }
 }

@@ -16,7 +16,7 @@ public sealed class CardFace
     public const string DocsLabel = "Docs";
     public static readonly string[] StatNames = ["Hp", "Atk", "Def", "Matk", "Mdef"];
 
-    // The marks beside the numbers; the same colours as the card pop-up's stat captions.
+    // The stats' colours wherever a card's stats are listed: the marks and captions beside the numbers.
     public static readonly Color[] StatColours =
     [
         new(0.95f, 0.42f, 0.42f),

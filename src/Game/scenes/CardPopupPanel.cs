@@ -19,15 +19,6 @@ public static class CardPopupPanel
 
     private static readonly Vector2 Size = new(580, 880);
 
-    private static readonly (string caption, Color colour)[] StatLooks =
-    [
-        ("HP", new Color(0.95f, 0.42f, 0.42f)),
-        ("ATK", new Color(0.98f, 0.66f, 0.3f)),
-        ("DEF", new Color(0.6f, 0.75f, 0.95f)),
-        ("M.ATK", new Color(0.8f, 0.55f, 0.98f)),
-        ("M.DEF", new Color(0.4f, 0.88f, 0.82f)),
-    ];
-
     // Builds the hidden pop-up under parent; its button calls onBuyOrSell (the shop's deal).
     public static Notice Build(GameObject? parent, Action onBuyOrSell)
     {
@@ -45,8 +36,7 @@ public static class CardPopupPanel
         notice.textmDef = values[4];
         notice.textDocs = UiKit.Text(Docs, root, new Vector2(0, -280), new Vector2(520, 110), "", 26, UiKit.InkSoft);
         var button = UiKit.Button(Button, root, new Vector2(0, -382), new Vector2(280, 84), "", true, onBuyOrSell);
-        button.GameObject.Find("Caption")!.Name = ButtonText;
-        notice.textButton = button.GameObject.Find(ButtonText)!.GetComponent<Label>();
+        notice.textButton = UiKit.Caption(button, ButtonText);
         notice.button = button.GameObject;
         button.GameObject.SetActive(false);
         root.SetActive(false);
@@ -67,7 +57,7 @@ public static class CardPopupPanel
         for (var k = 0; k < Stats.Length; k++)
         {
             var y = 10 - 46 * k;
-            var (caption, colour) = StatLooks[k];
+            var (caption, colour) = (CardFace.StatCaptions[k], CardFace.StatColours[k]);
             UiKit.Fill(UiKit.Node("StatRow", root, new Vector2(0, y), new Vector2(380, 40)), new Color(1, 1, 1, k % 2 == 0 ? 0.05f : 0.02f), 10);
             var name = UiKit.Text("StatName", root, new Vector2(-100, y), new Vector2(160, 40), caption, 26, colour);
             name.Alignment = TextAlignment.MiddleLeft;

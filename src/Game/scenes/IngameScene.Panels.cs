@@ -41,7 +41,7 @@ public static partial class IngameScene
         var panel = Edge(DrawCard, null, new Vector2(0.5f, 1f - TopBarHeight / RectTransform.CanvasHeight), new Vector2(0, RoundManager.OfferOut), new Vector2(720, PanelHeight));
         UiKit.Fill(panel, new Color(0.09f, 0.11f, 0.15f, 0.96f)).RaycastTarget = true;
         var title = UiKit.Text("OfferTitle", panel, new Vector2(0, PanelHeight / 2f - 30), new Vector2(600, 40), "", 28, UiKit.Accent);
-        Words(title, -1, "덱에 넣을 카드를 고르세요", "Pick a card for your deck");
+        WordLabel.Attach(title, -1, "덱에 넣을 카드를 고르세요", "Pick a card for your deck");
         for (var k = 0; k < 3; k++)
         {
             var choice = k;
@@ -109,7 +109,7 @@ public static partial class IngameScene
             var y = 50 - r * 56;
             UiKit.Fill(UiKit.Node("Row", banner, new Vector2(0, y), new Vector2(500, 48)), new Color(1, 1, 1, r % 2 == 0 ? 0.05f : 0.02f), 10f);
             var caption = UiKit.Text("Caption", banner, new Vector2(0, y), new Vector2(200, 48), "", 20, CardFace.StatColours[rows[r].stat]);
-            Words(caption, -1, rows[r].korean, rows[r].english);
+            WordLabel.Attach(caption, -1, rows[r].korean, rows[r].english);
             round.textResult[r] = UiKit.Text(ResultNumbers[r], banner, new Vector2(-170, y), new Vector2(150, 48), "", 30, UiKit.Ink);
             round.textResult[r + 3] = UiKit.Text(ResultNumbers[r + 3], banner, new Vector2(170, y), new Vector2(150, 48), "", 30, UiKit.Ink);
             ShrinkToFit.Attach(round.textResult[r]!);
@@ -130,7 +130,7 @@ public static partial class IngameScene
         var text = UiKit.Text(TutorialText, box, new Vector2(0, 16), new Vector2(580, 220), "", 28, UiKit.Ink);
         Hud(text, HUDtype.Tutorial);
         var hint = UiKit.Text("TutorialHint", box, new Vector2(0, -118), new Vector2(580, 36), "", 20, UiKit.InkSoft);
-        Words(hint, -1, "눌러서 계속", "Tap to continue");
+        WordLabel.Attach(hint, -1, "눌러서 계속", "Tap to continue");
         hub.tutorialUI = cover;
     }
 
@@ -160,7 +160,7 @@ public static partial class IngameScene
         var body = UiKit.Panel("Body", panel, Vector2.Zero, size, UiKit.PanelFill);
         body.Transform.Stretch();
         var title = UiKit.Text(name + "Title", panel, new Vector2(0, 130), new Vector2(560, 90), "", 72, colour);
-        Words(title, word, korean, english);
+        WordLabel.Attach(title, word, korean, english);
         var reached = UiKit.Text("RoundCaption", panel, new Vector2(-80, 20), new Vector2(200, 50), "", 30, UiKit.InkSoft);
         Hud(reached, HUDtype.Text, 0);
         var round = UiKit.Text(name + "Round", panel, new Vector2(80, 20), new Vector2(140, 60), "", 44, UiKit.Ink);

@@ -32,7 +32,7 @@ public static partial class IngameScene
         hub.shopManager.shopPopup = ui.notice;
         BuildTutorial(hub);
         BuildEndPanels(hub);
-        var fade = BuildFadeCover();
+        var fade = UiKit.FadeCover(LobbyScene.FadeCover);
         Option? option = null;
         var pause = PauseMenu.Build(null, isLobby: false, audio, fade, PauseButtonAt, () => option?.TouchOption());
         pause.resetCard = hub.ResetCard;
@@ -51,12 +51,19 @@ public static partial class IngameScene
             return;
         }
         Debug.Log("The run started without the title's settings; reading the built-in tables.");
+        BuiltInSettings();
+    }
+
+    // Settings that outlive the scene, with the built-in tables and the card and enemy pictures.
+    internal static GameSetting BuiltInSettings()
+    {
         var holder = Runtime.Overlays.CreateObject("GameSetting");
         var setting = holder.AddComponent<GameSetting>();
         setting.sprites = CardArt.CardPictures();
         setting.monsters = CardArt.EnemyPictures();
         setting.runeTable = [RuneContent.NoRune()];
         setting.LoadTables();
+        return setting;
     }
 
     private static GameManager BuildHub(AudioPlayer audio)
@@ -71,27 +78,9 @@ public static partial class IngameScene
         return hub;
     }
 
-    private static CanvasGroup BuildFadeCover()
-    {
-        var cover = UiKit.FullScreen("FadeCover", null);
-        // Takes taps only once the exit lets its group block them, so nothing is pressed while leaving.
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
-        var group = cover.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        return group;
-    }
-
     // A node placed against an edge of the canvas: anchor and pivot both at that edge point.
-    internal static GameObject Edge(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(name, parent);
-        node.Transform.SetAnchor(anchor);
-        node.Transform.Pivot = anchor;
-        node.Transform.SizeDelta = size;
-        node.Transform.AnchoredPosition = position;
-        return node;
-    }
+    internal static GameObject Edge(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Anchored(name, parent, anchor, anchor, position, size);
 
     // A rounded panel against an edge, built like UiKit's panels.
     internal static GameObject EdgePanel(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, Color face)
@@ -100,15 +89,6 @@ public static partial class IngameScene
         // Inset so that the shadow stays inside the rect: slid out to its edge, nothing of it peeks in.
         UiKit.Panel("Body", root, new Vector2(0, 4), size - new Vector2(12, 12), face);
         return root;
-    }
-
-    internal static Label Words(Label label, int row, string korean, string english)
-    {
-        var words = label.GameObject.AddComponent<WordLabel>();
-        words.label = label;
-        words.row = row;
-        words.fallback = [korean, english];
-        return label;
     }
 
     internal static HUD Hud(Label label, HUDtype type, int numb = 0)

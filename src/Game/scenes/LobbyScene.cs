@@ -47,7 +47,7 @@ public static class LobbyScene
         lobby.runeManager = RuneScreenPanel.Build(null);
         lobby.wallpaperManager = WallpaperScreenPanel.Build(null);
         option = OptionsPopup.Build(null, audio);
-        var cover = BuildFadeCover();
+        var cover = UiKit.FadeCover(FadeCover);
         pause = PauseMenu.Build(null, isLobby: true, audio, cover);
         cover.GameObject.SetAsLastSibling();
         lobby.fadeout = cover;
@@ -84,9 +84,7 @@ public static class LobbyScene
 
     private static GameObject BuildGemDisplay()
     {
-        var display = UiKit.Node(GemDisplay, null, new Vector2(GemFromX, -24), new Vector2(250, 80));
-        display.Transform.SetAnchor(new Vector2(0, 1));
-        display.Transform.Pivot = new Vector2(0, 1);
+        var display = UiKit.Anchored(GemDisplay, null, new Vector2(0, 1), new Vector2(0, 1), new Vector2(GemFromX, -24), new Vector2(250, 80));
         var panel = UiKit.Panel("GemPanel", display, Vector2.Zero, new Vector2(250, 80), UiKit.PanelFill, 40f);
         GemIcon(panel, new Vector2(-82, 0), 30f);
         var label = UiKit.Text(GemText, panel, new Vector2(28, 0), new Vector2(170, 60), "", 36, UiKit.Ink);
@@ -118,12 +116,10 @@ public static class LobbyScene
 
     private static GameObject BuildStartButton(Lobby lobby)
     {
-        var holder = UiKit.Node(StartButton, null, new Vector2(0, StartButtonFromY), new Vector2(460, 140));
-        holder.Transform.SetAnchor(new Vector2(0.5f, 0));
-        holder.Transform.Pivot = new Vector2(0.5f, 0);
+        var holder = UiKit.Anchored(StartButton, null, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, StartButtonFromY), new Vector2(460, 140));
         var button = UiKit.Button("StartGameButton", holder, Vector2.Zero, new Vector2(460, 140), "", true, lobby.StartGame);
         WordLabel.Attach(button, StartWord, "게임 시작", "Start");
-        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = 50;
+        UiKit.Caption(button).FontSize = 50;
         return holder;
     }
 
@@ -139,9 +135,7 @@ public static class LobbyScene
         ];
         const float step = 108f;
         var height = rows.Length * step;
-        var panel = UiKit.Node(ButtonList, null, new Vector2(ButtonListFromX, -150), new Vector2(280, height));
-        panel.Transform.SetAnchor(new Vector2(1, 0.5f));
-        panel.Transform.Pivot = new Vector2(1, 0.5f);
+        var panel = UiKit.Anchored(ButtonList, null, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(ButtonListFromX, -150), new Vector2(280, height));
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, word, korean, english, press) = rows[i];
@@ -153,16 +147,5 @@ public static class LobbyScene
             WordLabel.Attach(button, word, korean, english);
         }
         return panel;
-    }
-
-    private static CanvasGroup BuildFadeCover()
-    {
-        var cover = UiKit.FullScreen(FadeCover, null);
-        // It lets taps through until a scene exit makes it block them.
-        UiKit.Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
-        var group = cover.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        return group;
     }
 }

@@ -41,7 +41,7 @@ public static class OptionsPopup
             var button = UiKit.Button(OptionsButton, root, at, new Vector2(88, 88), "", false, option.TouchOption);
             WordLabel.Attach(button, -1, "설정", "Opt.");
         }
-        option.screen = BuildScreen(root);
+        option.screen = UiKit.Cover(Screen, root, new Color(0f, 0f, 0f, 0.55f));
         var popup = UiKit.Panel(Popup, root, new Vector2(0, Option.ClosedY), PanelSize, UiKit.PanelFill);
         option.popup = popup;
         BuildTitle(popup);
@@ -55,18 +55,10 @@ public static class OptionsPopup
         return option;
     }
 
-    private static GameObject BuildScreen(GameObject root)
-    {
-        var screen = UiKit.FullScreen(Screen, root);
-        UiKit.Fill(screen, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = true;
-        screen.SetActive(false);
-        return screen;
-    }
-
     private static void BuildTitle(GameObject popup)
     {
         var title = UiKit.Text(Title, popup, new Vector2(0, PanelSize.Y / 2 - 70), new Vector2(560, 70), "", 46, UiKit.Ink);
-        Words(title, OptionsWord, "설정", "Options");
+        WordLabel.Attach(title, OptionsWord, "설정", "Options");
         UiKit.Fill(UiKit.Node("TitleRule", popup, new Vector2(0, PanelSize.Y / 2 - 118), new Vector2(540, 3)), UiKit.Accent);
     }
 
@@ -121,14 +113,6 @@ public static class OptionsPopup
     {
         var label = UiKit.Text(name, popup, new Vector2(-190, y), new Vector2(200, 60), "", 30, UiKit.Ink);
         label.Alignment = TextAlignment.MiddleLeft;
-        Words(label, word, korean, english);
-    }
-
-    private static void Words(Label label, int row, string korean, string english)
-    {
-        var words = label.GameObject.AddComponent<WordLabel>();
-        words.label = label;
-        words.row = row;
-        words.fallback = [korean, english];
+        WordLabel.Attach(label, word, korean, english);
     }
 }

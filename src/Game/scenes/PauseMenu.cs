@@ -56,7 +56,7 @@ public static class PauseMenu
         {
             BuildPauseButton(root, at, pause);
         }
-        pause.background = BuildBackground(root);
+        pause.background = UiKit.Cover(Background, root, new Color(0f, 0f, 0f, 0.62f));
         pause.buttons = BuildButtons(root, pause, openOptions);
         pause.popup = BuildPopup(root, pause);
         return pause;
@@ -68,14 +68,6 @@ public static class PauseMenu
         // Two bars read as "pause" in either language.
         UiKit.Fill(UiKit.Node("BarLeft", button.GameObject, new Vector2(-11, 0), new Vector2(12, 38)), UiKit.Ink, 3f);
         UiKit.Fill(UiKit.Node("BarRight", button.GameObject, new Vector2(11, 0), new Vector2(12, 38)), UiKit.Ink, 3f);
-    }
-
-    private static GameObject BuildBackground(GameObject root)
-    {
-        var cover = UiKit.FullScreen(Background, root);
-        UiKit.Fill(cover, new Color(0f, 0f, 0f, 0.62f)).RaycastTarget = true;
-        cover.SetActive(false);
-        return cover;
     }
 
     private static GameObject BuildButtons(GameObject root, PauseUI pause, Action? openOptions)
@@ -102,7 +94,7 @@ public static class PauseMenu
         var panel = UiKit.Panel(Buttons, root, new Vector2(0, 40), new Vector2(480, height), UiKit.PanelFill);
         var top = height / 2f;
         var title = UiKit.Text("PauseTitle", panel, new Vector2(0, top - 62), new Vector2(440, 60), "", 40, UiKit.Ink);
-        Words(title, -1, "일시 정지", "Paused");
+        WordLabel.Attach(title, -1, "일시 정지", "Paused");
         for (var i = 0; i < rows.Count; i++)
         {
             var (name, word, korean, english, press, primary) = rows[i];
@@ -123,7 +115,7 @@ public static class PauseMenu
         {
             var colour = i == 1 ? UiKit.InkSoft : UiKit.Ink;
             var label = UiKit.Text(Text + i, popup, places[i], new Vector2(540, 70), "", sizes[i], colour);
-            Words(label, -1, Questions[i].korean, Questions[i].english);
+            WordLabel.Attach(label, -1, Questions[i].korean, Questions[i].english);
             label.GameObject.SetActive(false);
             pause.texts[i] = label.GameObject;
         }
@@ -133,13 +125,5 @@ public static class PauseMenu
         WordLabel.Attach(cancel, CancelWord, "취소", "Cancel");
         popup.SetActive(false);
         return popup;
-    }
-
-    private static void Words(Label label, int row, string korean, string english)
-    {
-        var words = label.GameObject.AddComponent<WordLabel>();
-        words.label = label;
-        words.row = row;
-        words.fallback = [korean, english];
     }
 }

@@ -23,11 +23,7 @@ public static class RuneScreenPanel
         var (background, list, face) = ScreenFrame.Build(root, "Rune", 18, "룬", "Runes", manager.CloseList);
         manager.background = background;
         manager.list = list;
-        var frames = new Sprite?[]
-        {
-            FramePicture.Make((int)SlotSize.X, (int)SlotSize.Y, UiKit.Accent, 4),
-            FramePicture.Make((int)SlotSize.X, (int)SlotSize.Y, UiKit.PanelEdge, 2),
-        };
+        var frames = ScreenFrame.SlotFrames(SlotSize, 4);
         for (var n = 0; n < SlotCount; n++)
         {
             BuildSlot(face, n, frames);
@@ -66,15 +62,9 @@ public static class RuneScreenPanel
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(0, -226), new Vector2(620, 50), "", 30, UiKit.Accent);
         var docs = UiKit.Text(NoticeTexts[1], face, new Vector2(0, -308), new Vector2(600, 110), "", 22, UiKit.InkSoft);
         docs.Alignment = TextAlignment.UpperCenter;
-        var gem = LobbyScene.GemIcon(face, new Vector2(-230, -410), 26f);
-        var price = UiKit.Text(NoticeTexts[2], face, new Vector2(-150, -410), new Vector2(120, 50), "", 32, UiKit.Ink);
-        price.Alignment = TextAlignment.MiddleLeft;
-        var shown = price.GameObject.AddComponent<ShownWithText>();
-        shown.label = price;
-        shown.target = gem;
+        var price = ScreenFrame.PriceTag(face, NoticeTexts[2], new Vector2(-230, -410), new Vector2(-150, -410), new Vector2(120, 50));
         var button = UiKit.Button(EquipButton, face, new Vector2(150, -410), new Vector2(280, 84), "", true, manager.EquipRune);
-        var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        word.GameObject.Name = NoticeTexts[3];
+        var word = UiKit.Caption(button, NoticeTexts[3]);
         return [name, docs, price, word];
     }
 }

@@ -54,14 +54,20 @@ public static class ShopPanel
 
     private static Vector2 BottomRow(Vector2 size, float x) => new(x, -size.Y / 2 + 52);
 
+    // A bottom-row caption moved aside for the cost or the icon it shares its button with.
+    private static void MoveCaption(Button button, float x, float width)
+    {
+        var caption = UiKit.Caption(button);
+        caption.Transform.AnchoredPosition = new Vector2(x, 0);
+        caption.Transform.SizeDelta = new Vector2(width, 72);
+        caption.FontSize = 26;
+    }
+
     private static void Title(GameObject panel, Vector2 size, int row, string korean, string english)
     {
         var title = UiKit.Text("Title", panel, new Vector2(-size.X / 2 + 130, size.Y / 2 - 36), new Vector2(220, 50), korean, 34, UiKit.Accent);
         title.Alignment = TextAlignment.MiddleLeft;
-        var words = title.GameObject.AddComponent<WordLabel>();
-        words.label = title;
-        words.row = row;
-        words.fallback = [korean, english];
+        WordLabel.Attach(title, row, korean, english);
     }
 
     // Three by two offers under the title; each is a small card: picture, name, price.
@@ -86,10 +92,7 @@ public static class ShopPanel
     {
         var at = BottomRow(size, -244);
         var button = UiKit.Button(RerollButton, shop, at, new Vector2(200, 72), "", false, () => manager.RerollShop(true));
-        var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        caption.Transform.AnchoredPosition = new Vector2(-28, 0);
-        caption.Transform.SizeDelta = new Vector2(130, 72);
-        caption.FontSize = 26;
+        MoveCaption(button, -28, 130);
         WordLabel.Attach(button, RerollWord, "새로고침", "Reroll");
         var cost = UiKit.Text(RerollCost, button.GameObject, new Vector2(54, 0), new Vector2(76, 72), "", 26, PriceColour);
         cost.Alignment = TextAlignment.MiddleRight;
@@ -100,10 +103,7 @@ public static class ShopPanel
     {
         var at = BottomRow(size, -58);
         var button = UiKit.Button(LockButton, shop, at, new Vector2(140, 72), "", false, manager.LockList);
-        var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        caption.Transform.AnchoredPosition = new Vector2(22, 0);
-        caption.Transform.SizeDelta = new Vector2(90, 72);
-        caption.FontSize = 26;
+        MoveCaption(button, 22, 90);
         WordLabel.Attach(button, LockWord, "잠금", "Lock");
         var icon = UiKit.Fill(UiKit.Node(LockIcon, button.GameObject, new Vector2(-38, 0), new Vector2(40, 40)), ShopManager.UnlockedColour);
         var outline = icon.GameObject.AddComponent<Outline>();

@@ -41,9 +41,41 @@ public static class UiKit
     public static GameObject Node(string name, GameObject? parent, Vector2 position, Vector2 size) =>
         Kit.Node(name, parent, position, size);
 
+    // A node placed by another point than the centres: anchored to anchor of the parent, held at pivot.
+    public static GameObject Anchored(string name, GameObject? parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var node = Node(name, parent, position, size);
+        node.Transform.SetAnchor(anchor);
+        node.Transform.Pivot = pivot;
+        node.Transform.AnchoredPosition = position;
+        return node;
+    }
+
     public static GameObject FullScreen(string name, GameObject? parent) => Kit.FullScreen(name, parent);
 
     public static Image Fill(GameObject node, Color color, float radius = 0f) => Kit.Fill(node, color, radius);
+
+    // A dimmed full-screen cover behind a pop-up or a screen: it swallows the taps meant for what lies
+    // beneath and waits hidden until its owner shows it.
+    public static GameObject Cover(string name, GameObject? parent, Color color)
+    {
+        var cover = FullScreen(name, parent);
+        Fill(cover, color).RaycastTarget = true;
+        cover.SetActive(false);
+        return cover;
+    }
+
+    // The cover a scene fades out under. It takes taps only once the exit lets its group block them,
+    // so nothing is pressed while the scene is left.
+    public static CanvasGroup FadeCover(string name)
+    {
+        var cover = FullScreen(name, null);
+        Fill(cover, new Color(0.02f, 0.03f, 0.05f)).RaycastTarget = true;
+        var group = cover.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
+    }
 
     public static void Background() => Kit.Background();
 
@@ -56,4 +88,15 @@ public static class UiKit
     // A button is a panel whose face takes the tap; the caption sits on it.
     public static Button Button(string name, GameObject? parent, Vector2 position, Vector2 size, string caption, bool primary, Action onClick) =>
         Kit.Button(name, parent, position, size, caption, primary, onClick);
+
+    // The label a button's caption is drawn by, for a scene that sizes or names it.
+    public static Label Caption(Button button) => button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+
+    // The same, renamed, so that tests and tools find a caption the screen fills by the name.
+    public static Label Caption(Button button, string name)
+    {
+        var caption = Caption(button);
+        caption.GameObject.Name = name;
+        return caption;
+    }
 }

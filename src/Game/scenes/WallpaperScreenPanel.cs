@@ -24,11 +24,7 @@ public static class WallpaperScreenPanel
         manager.background = background;
         manager.list = list;
         BuildNotice(face, manager);
-        var frames = new Sprite?[]
-        {
-            FramePicture.Make((int)SlotSize.X, (int)SlotSize.Y, UiKit.Accent, 5, 16),
-            FramePicture.Make((int)SlotSize.X, (int)SlotSize.Y, UiKit.PanelEdge, 2, 16),
-        };
+        var frames = ScreenFrame.SlotFrames(SlotSize, 5, 16);
         // Four rows of five fit the panel.
         var rows = GameSetting.instance?.wallpaperTable?.wallpapers.Length ?? WallpaperContent.Build().wallpapers.Length;
         var count = Math.Min(rows, 20);
@@ -45,15 +41,9 @@ public static class WallpaperScreenPanel
         var preview = UiKit.Fill(UiKit.Node(Preview, face, new Vector2(-200, 196), new Vector2(180, 320)), new Color(0, 0, 0, 0), 10f);
         manager.noticeSprite = preview;
         var name = UiKit.Text(NoticeTexts[0], face, new Vector2(100, 300), new Vector2(380, 90), "", 32, UiKit.Ink);
-        var gem = LobbyScene.GemIcon(face, new Vector2(0, 200), 26f);
-        var price = UiKit.Text(NoticeTexts[1], face, new Vector2(90, 200), new Vector2(140, 50), "", 32, UiKit.Ink);
-        price.Alignment = TextAlignment.MiddleLeft;
-        var shown = price.GameObject.AddComponent<ShownWithText>();
-        shown.label = price;
-        shown.target = gem;
+        var price = ScreenFrame.PriceTag(face, NoticeTexts[1], new Vector2(0, 200), new Vector2(90, 200), new Vector2(140, 50));
         var button = UiKit.Button(BuyButton, face, new Vector2(100, 96), new Vector2(300, 90), "", true, manager.BuyWallpapers);
-        var word = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        word.GameObject.Name = NoticeTexts[2];
+        var word = UiKit.Caption(button, NoticeTexts[2]);
         manager.noticeTexts = [name, price, word];
     }
 

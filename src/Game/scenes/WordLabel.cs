@@ -11,10 +11,20 @@ public sealed class WordLabel : Component
     public string[] fallback = ["", ""];
 
     // Puts a button's caption in the current language: row of the word table, or -1 for the fallback only.
-    public static void Attach(Button button, int row, string korean, string english)
+    public static void Attach(Button button, int row, string korean, string english) =>
+        Attach(button.GameObject, button.GameObject.Find("Caption")?.GetComponent<Label>(), row, korean, english);
+
+    // The same for a label of its own; returns the label, so a builder can go on with it.
+    public static Label Attach(Label label, int row, string korean, string english)
     {
-        var words = button.GameObject.AddComponent<WordLabel>();
-        words.label = button.GameObject.Find("Caption")?.GetComponent<Label>();
+        Attach(label.GameObject, label, row, korean, english);
+        return label;
+    }
+
+    private static void Attach(GameObject holder, Label? label, int row, string korean, string english)
+    {
+        var words = holder.AddComponent<WordLabel>();
+        words.label = label;
         words.row = row;
         words.fallback = [korean, english];
     }

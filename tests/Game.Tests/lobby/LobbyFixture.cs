@@ -8,7 +8,8 @@ namespace CardField.Tests.lobby;
 // in front of the rune table, the wallpaper table and the card pictures; signed in, so saves land.
 internal static class LobbyFixture
 {
-    public static HeadlessHost Open(Action<GameSetting>? stored = null, bool settle = true)
+    // scene: the lobby, or another scene that finds the same settings (the run).
+    public static HeadlessHost Open(Action<GameSetting>? stored = null, bool settle = true, string scene = GameScenes.Lobby)
     {
         var host = Fresh.Start(offline: false);
         var setting = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
@@ -18,7 +19,7 @@ internal static class LobbyFixture
         setting.monsters = CardArt.EnemyPictures();
         setting.LoadTables();
         stored?.Invoke(setting);
-        SceneManager.LoadScene(GameScenes.Lobby);
+        SceneManager.LoadScene(scene);
         host.Step();
         if (settle)
         {

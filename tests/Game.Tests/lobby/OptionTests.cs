@@ -1,5 +1,4 @@
 using System.Numerics;
-using CardField.Content;
 using CardField.Engine;
 using CardField.Tests.scenes;
 
@@ -18,20 +17,8 @@ public class OptionTests
     private static float PopupY(HeadlessHost host) => host.Find(OptionsPopup.Popup)!.Transform.AnchoredPosition.Y;
 
     // The options as a scene finds them, stored before it starts.
-    private static HeadlessHost Open(string scene, Action<GameSetting>? stored = null)
-    {
-        var host = Fresh.Start(offline: false);
-        var setting = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
-        setting.runeTable = [RuneContent.NoRune()];
-        setting.wallpaperTable = WallpaperContent.Build();
-        setting.sprites = CardArt.CardPictures();
-        setting.monsters = CardArt.EnemyPictures();
-        setting.LoadTables();
-        stored?.Invoke(setting);
-        SceneManager.LoadScene(scene);
-        host.Step();
-        return host;
-    }
+    private static HeadlessHost Open(string scene, Action<GameSetting>? stored = null) =>
+        LobbyFixture.Open(stored, settle: false, scene);
 
     // The lobby has its own options button; a run opens its options from the pause menu.
     private static bool TapOptions(HeadlessHost host, string scene)

@@ -21,11 +21,12 @@ public class RunAchievementTests
         return host;
     }
 
-    // Fights and closes the banner at round index round with the given sides.
-    private static void Fight(HeadlessHost host, int round, Card player, Card enemy)
+    // Fights and closes the banner at round index round with the given sides; a loss takes
+    // delectCard percent of the deck.
+    private static void Fight(HeadlessHost host, int round, Card player, Card enemy, int delectCard = 0)
     {
         Rounds.round = round;
-        Rounds.delectCard = 0;
+        Rounds.delectCard = delectCard;
         Field.player = new Card(player);
         Rounds.enemy = new Card(enemy);
         Rounds.FightBattle();
@@ -65,13 +66,7 @@ public class RunAchievementTests
         var host = SignedIn();
         SetDeck(3);
         GameSetting.instance.records[1] = 500;
-        Rounds.delectCard = 10;
-        Rounds.round = 20;
-        Field.player = new Card(Lose);
-        Rounds.enemy = new Card(Strong);
-        Rounds.FightBattle();
-        Rounds.ResultClose();
-        host.Step(3);
+        Fight(host, 20, Lose, Strong, delectCard: 10);
 
         Assert.Empty(Field.deck);
         foreach (var (name, id) in GPGSIds.all)

@@ -49,14 +49,7 @@ public class RunSceneTests
     [Fact]
     public void An_empty_deck_ends_the_run_with_a_game_over_that_pays_the_round()
     {
-        var run = Start(content: setting =>
-        {
-            Boost(setting, -1000);
-            foreach (var row in setting.percentTable)
-            {
-                row.delectCard = 100;
-            }
-        });
+        var run = Start(content: LosingEveryCard);
         var gems = GameSetting.instance.gem;
         run.PickUntilShop();
         run.PlayRound();
@@ -71,14 +64,7 @@ public class RunSceneTests
     [Fact]
     public void An_empty_deck_after_the_final_battle_pays_the_final_rounds_end_alone()
     {
-        var run = Start(content: setting =>
-        {
-            Boost(setting, -1000);
-            foreach (var row in setting.percentTable)
-            {
-                row.delectCard = 100;
-            }
-        });
+        var run = Start(content: LosingEveryCard);
         var (gems, records) = (GameSetting.instance.gem, GameSetting.instance.records[1]);
         run.PickUntilShop();
         Rounds.round = RoundManager.FinalRound;
@@ -119,6 +105,16 @@ public class RunSceneTests
         Input.PressKey(Key.Escape);
         run.host.Step();
         Assert.False(menu.ActiveSelf);
+    }
+
+    // Every battle is lost, and every loss takes a card from the deck.
+    private static void LosingEveryCard(GameSetting setting)
+    {
+        Boost(setting, -1000);
+        foreach (var row in setting.percentTable)
+        {
+            row.delectCard = 100;
+        }
     }
 
     // Every card gets the same stats, high enough to win every battle or low enough to lose each one
