@@ -115,7 +115,8 @@ public sealed class SavedGameStore
         // Both copies were read and neither holds a record: nothing can ever bring them back, and a
         // game that refused to write over them would never save again. They are kept aside, not
         // deleted, and the game starts as new. A copy that could not be read may be whole; it stays.
-        if (main.Status == DataFileStatus.Read && previous.Status == DataFileStatus.Read)
+        // A folder that takes no files is left as it is: nothing is saved there anyway.
+        if (main.Status == DataFileStatus.Read && previous.Status == DataFileStatus.Read && PlayerDataFolder.CanSave())
         {
             return SetAside(game.Name, path, main.Problem!, previous.Problem!)
                 ? (SavedGameStatus.Success, [])
