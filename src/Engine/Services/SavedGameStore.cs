@@ -9,6 +9,7 @@ public sealed class SavedGameStore
 {
     private const string DataSuffix = ".save";
     private const string MetadataSuffix = ".meta";
+    private const string DamagedSuffix = ".damaged";
     private const int MaxNameLength = 100;
     private const int MaxMetadataBytes = 16 * 1024;
 
@@ -102,13 +103,24 @@ public sealed class SavedGameStore
     private (SavedGameStatus status, byte[] data) ReadNow(SavedGame game)
     {
         if (!game.IsOpen) return (SavedGameStatus.BadInputError, []);
-        Copy main = ReadCopy(game.Name, DataPath(game.Name));
+        string path = DataPath(game.Name);
+        Copy main = ReadCopy(game.Name, path);
         if (main.IsWhole) return (SavedGameStatus.Success, main.Bytes);
-        Copy previous = ReadCopy(game.Name, DataPath(game.Name) + AtomicFile.PreviousSuffix);
+        Copy previous = ReadCopy(game.Name, path + AtomicFile.PreviousSuffix);
         if (previous.IsWhole)
         {
             Debug.Log($"Saved game \"{game.Name}\": the main copy {main.Problem}; the previous copy is read instead.");
             return (SavedGameStatus.Success, previous.Bytes);
+        }
+        // Both copies were read and neither holds a record: nothing can ever bring them back, and a
+        // game that refused to write over them would never save again. They are kept aside, not
+        // deleted, and the game starts as new. A copy that could not be read may be whole; it stays.
+        // A folder that takes no files is left as it is: nothing is saved there anyway.
+        if (main.Status == DataFileStatus.Read && previous.Status == DataFileStatus.Read && PlayerDataFolder.CanSave())
+        {
+            return SetAside(game.Name, path, main.Problem!, previous.Problem!)
+                ? (SavedGameStatus.Success, [])
+                : (SavedGameStatus.InternalError, []);
         }
         if (main.Status == DataFileStatus.Read || (main.Status == DataFileStatus.Missing && previous.Status == DataFileStatus.Missing))
             return (SavedGameStatus.Success, main.Bytes);
@@ -148,6 +160,47 @@ public sealed class SavedGameStore
             Debug.Log($"Saved game \"{game.Name}\" could not be written: {error.Message}");
             return SavedGameStatus.InternalError;
         }
+    }
+
+    // Moves the main and the previous copy to names no read or commit uses, with the time, so an
+    // earlier pair kept aside is never replaced. Both are moved or neither.
+    private static bool SetAside(string name, string path, string mainProblem, string previousProblem)
+    {
+        string previousPath = path + AtomicFile.PreviousSuffix;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string suffix = DamagedSuffix + "-" + stamp;
+        for (int n = 2; File.Exists(path + suffix) || File.Exists(previousPath + suffix) || Directory.Exists(path + suffix) || Directory.Exists(previousPath + suffix); n++)
+            suffix = $"{DamagedSuffix}-{stamp}-{n}";
+        string mainAside = path + suffix;
+        string previousAside = previousPath + suffix;
+        try
+        {
+            File.Move(path, mainAside);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Saved game \"{name}\": both copies are damaged and could not be moved aside ({error.Message}); nothing is written over them.");
+            return false;
+        }
+        try
+        {
+            File.Move(previousPath, previousAside);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Saved game \"{name}\": both copies are damaged and the previous one could not be moved aside ({error.Message}); nothing is written over them.");
+            try
+            {
+                File.Move(mainAside, path);
+            }
+            catch (Exception back) when (back is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log($"Saved game \"{name}\": the damaged main copy stays at {mainAside} ({back.Message}).");
+            }
+            return false;
+        }
+        Debug.Log($"Saved game \"{name}\": the main copy {mainProblem} and the previous copy {previousProblem}; both are kept as {mainAside} and {previousAside}, and the game starts as new.");
+        return true;
     }
 
     private Copy ReadCopy(string name, string path)

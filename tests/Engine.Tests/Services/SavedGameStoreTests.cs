@@ -174,21 +174,30 @@ public sealed class SavedGameStoreTests : ServiceFixture
     {
         Directory.CreateDirectory(SavedGameStore.Folder);
         File.WriteAllText(PreviousPath("UserData"), previous);
-        switch (mainKind)
+        StoreCopy(mainKind, SavePath("UserData"));
+    }
+
+    private static void StoreCopy(string kind, string path)
+    {
+        Directory.CreateDirectory(SavedGameStore.Folder);
+        switch (kind)
         {
             case "missing":
                 break;
             case "empty":
-                File.WriteAllText(SavePath("UserData"), "");
+                File.WriteAllText(path, "");
                 break;
             case "damaged":
-                File.WriteAllText(SavePath("UserData"), "reco");
+                File.WriteAllText(path, "reco");
                 break;
             default:
-                SpecialFiles.Make(mainKind, SavePath("UserData"), hugeBytes: SavedGameStore.MaxDataBytes + 1);
+                SpecialFiles.Make(kind, path, hugeBytes: SavedGameStore.MaxDataBytes + 1);
                 break;
         }
     }
+
+    private static string[] KeptAside() =>
+        Directory.GetFiles(SavedGameStore.Folder, "UserData.save*.damaged-*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     [Theory]
     [InlineData("missing", "is missing")]
@@ -227,14 +236,77 @@ public sealed class SavedGameStoreTests : ServiceFixture
         Assert.Contains(Debug.Lines, line => line.Contains("the previous copy is kept as it is"));
     }
 
-    [Fact]
-    public void NeitherCopyWholeReadsTheDamagedMainSoTheGameCanRefuseIt()
+    // Both copies read and neither a record: they are moved aside whole, the game reads as new, and
+    // the next commit writes a main copy that reads back.
+    [Theory]
+    [InlineData("damaged", "", "is not a readable record", "is empty")]
+    [InlineData("empty", "rec", "is empty", "is not a readable record")]
+    [InlineData("damaged", "{}", "is not a readable record", "is not a readable record")]
+    public void BothCopiesDamagedAreKeptAsideAndTheGameStartsAsNew(string mainKind, string previous, string mainProblem, string previousProblem)
     {
         SignIn();
         CheckRecords();
-        StoreCopies("damaged", "");
+        StoreCopies(mainKind, previous);
+        string mainText = File.ReadAllText(SavePath("UserData"));
 
-        Assert.Equal((SavedGameStatus.Success, "reco"), Read("UserData"));
+        Assert.Equal((SavedGameStatus.Success, ""), Read("UserData"));
+
+        Assert.False(File.Exists(SavePath("UserData")));
+        Assert.False(File.Exists(PreviousPath("UserData")));
+        string[] aside = KeptAside();
+        Assert.Equal(2, aside.Length);
+        Assert.Matches(@"^UserData\.save\.damaged-\d{8}T\d{6}Z$", aside[0]);
+        Assert.Equal(aside[0].Replace(".save.", ".save.prev.", StringComparison.Ordinal), aside[1]);
+        Assert.Equal(mainText, File.ReadAllText(Path.Combine(SavedGameStore.Folder, aside[0])));
+        Assert.Equal(previous, File.ReadAllText(Path.Combine(SavedGameStore.Folder, aside[1])));
+        string line = Assert.Single(Debug.Lines, l => l.Contains("kept as", StringComparison.Ordinal));
+        Assert.Equal($"Saved game \"UserData\": the main copy {mainProblem} and the previous copy {previousProblem}; both are kept as "
+            + $"{Path.Combine(SavedGameStore.Folder, aside[0])} and {Path.Combine(SavedGameStore.Folder, aside[1])}, and the game starts as new.", line);
+
+        Assert.Equal(SavedGameStatus.Success, Commit("UserData", "record:fresh"));
+        Assert.Equal((SavedGameStatus.Success, "record:fresh"), Read("UserData"));
+        Assert.Equal(2, KeptAside().Length);
+    }
+
+    [Fact]
+    public void ASecondDamagedPairNeverReplacesTheFirstKeptAside()
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopies("damaged", "first");
+        Read("UserData");
+        StoreCopies("empty", "second");
+
+        Assert.Equal((SavedGameStatus.Success, ""), Read("UserData"));
+
+        string[] kept = KeptAside().Select(f => File.ReadAllText(Path.Combine(SavedGameStore.Folder, f))).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["", "first", "reco", "second"], kept);
+    }
+
+    // A copy that could not be read may still be whole: nothing is moved, and a damaged main is
+    // handed on for the game to refuse, so nothing is written over either.
+    [Theory]
+    [InlineData("damaged", "pipe", SavedGameStatus.Success, "reco")]
+    [InlineData("damaged", "huge", SavedGameStatus.Success, "reco")]
+    [InlineData("damaged", "folder", SavedGameStatus.Success, "reco")]
+    [InlineData("pipe", "damaged", SavedGameStatus.InternalError, "")]
+    [InlineData("huge", "empty", SavedGameStatus.InternalError, "")]
+    [InlineData("damaged", "missing", SavedGameStatus.Success, "reco")]
+    public void ACopyThatCouldNotBeReadKeepsBothWhereTheyAre(string mainKind, string previousKind, SavedGameStatus status, string text)
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopy(mainKind, SavePath("UserData"));
+        StoreCopy(previousKind, PreviousPath("UserData"));
+
+        var read = SpecialFiles.WithinSeconds(10, () => Read("UserData"));
+
+        Assert.Equal((status, text), read);
+        Assert.Empty(KeptAside());
+        Assert.Equal(mainKind != "missing", Path.Exists(SavePath("UserData")));
+        Assert.Equal(previousKind != "missing", Path.Exists(PreviousPath("UserData")));
+        if (mainKind == "damaged") Assert.Equal("reco", File.ReadAllText(SavePath("UserData")));
+        if (previousKind == "damaged") Assert.Equal("reco", File.ReadAllText(PreviousPath("UserData")));
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public sealed class StoredProfileTests : ServiceFixture
         Host.Step(6);
     }
 
-    private static void StoreMain(string kind)
+    private static void StoreMain(string kind) => StoreCopy(kind, UserDataPath);
+
+    private static void StoreCopy(string kind, string path)
     {
         Directory.CreateDirectory(SavedGameStore.Folder);
         switch (kind)
@@ -38,19 +40,21 @@ public sealed class StoredProfileTests : ServiceFixture
             case "missing":
                 break;
             case "empty":
-                File.WriteAllText(UserDataPath, "");
+                File.WriteAllText(path, "");
                 break;
             case "truncated":
-                File.WriteAllText(UserDataPath, GoodRecord[..40]);
+                File.WriteAllText(path, GoodRecord[..40]);
                 break;
             case "not a record":
-                File.WriteAllText(UserDataPath, "{\"gem\":5}");
+                File.WriteAllText(path, "{\"gem\":5}");
                 break;
             default:
-                SpecialFiles.Make(kind, UserDataPath, hugeBytes: 10L * 1024 * 1024);
+                SpecialFiles.Make(kind, path, hugeBytes: 10L * 1024 * 1024);
                 break;
         }
     }
+
+    private static string[] KeptAside() => Directory.GetFiles(SavedGameStore.Folder, "*.damaged-*");
 
     [Theory]
     [InlineData("missing")]
@@ -77,6 +81,76 @@ public sealed class StoredProfileTests : ServiceFixture
         string previous = File.ReadAllText(PreviousPath);
         Assert.True(PlayerData.TryRead(previous, out PlayerData? kept), previous);
         Assert.Equal(500, kept!.gem);
+    }
+
+    // Both copies read but neither a profile: the player would otherwise never save again. They are
+    // kept aside as they were, the player starts as new, and what is saved next is read at the next start.
+    [Theory]
+    [InlineData("truncated", "not a record")]
+    [InlineData("not a record", "empty")]
+    [InlineData("empty", "truncated")]
+    public void BothCopiesDamagedAreKeptAsideAndTheNextSaveIsReadAtTheNextStart(string mainKind, string previousKind)
+    {
+        StoreMain(mainKind);
+        StoreCopy(previousKind, PreviousPath);
+        string mainText = File.ReadAllText(UserDataPath);
+        string previousText = File.ReadAllText(PreviousPath);
+
+        ProfileApply apply = LoadAtStart();
+
+        Assert.False(apply.isSave);
+        Assert.Equal(100, Setting.gem);
+        Assert.Single(Debug.Lines, line => line.StartsWith("Saved game \"UserData\": the main copy ") && line.EndsWith("and the game starts as new."));
+        string[] aside = KeptAside();
+        Assert.Equal(2, aside.Length);
+        Assert.Equal(mainText, File.ReadAllText(aside.Single(f => Path.GetFileName(f).StartsWith("UserData.save.damaged-"))));
+        Assert.Equal(previousText, File.ReadAllText(aside.Single(f => Path.GetFileName(f).StartsWith("UserData.save.prev.damaged-"))));
+
+        Setting.gem = 130;
+        Save();
+        Assert.Empty(LogLines("Save held back"));
+
+        Runtime.Reset();
+        GameSetting next = Runtime.Overlays.CreateObject("GameSetting").AddComponent<GameSetting>();
+        SignIn();
+        var nextApply = new ProfileApply(next);
+        GPGSBinder.Inst.LoadCloud(SaveGame.fileName, nextApply.Apply);
+        Host.Step(3);
+
+        Assert.True(nextApply.isSave);
+        Assert.Equal(130, next.gem);
+        Assert.Equal(2, KeptAside().Length);
+    }
+
+    // A copy the game could not read may hold the player's progress: the save is held back all
+    // session and both copies stay where and as they are.
+    [Theory]
+    [InlineData("truncated", "pipe")]
+    [InlineData("not a record", "huge")]
+    [InlineData("pipe", "truncated")]
+    [InlineData("huge", "empty")]
+    public void ACopyThatCouldNotBeReadHoldsTheSavesBackAndIsLeftAlone(string mainKind, string previousKind)
+    {
+        StoreMain(mainKind);
+        StoreCopy(previousKind, PreviousPath);
+        string? mainText = mainKind is "truncated" or "not a record" ? File.ReadAllText(UserDataPath) : null;
+        string? previousText = previousKind is "truncated" or "empty" ? File.ReadAllText(PreviousPath) : null;
+
+        ProfileApply apply = SpecialFiles.WithinSeconds(20, LoadAtStart);
+        SpecialFiles.WithinSeconds(20, () =>
+        {
+            Save();
+            Save();
+            return 0;
+        });
+
+        Assert.False(apply.isSave);
+        Assert.Equal(2, LogLines("Save held back").Length);
+        Assert.Empty(KeptAside());
+        if (mainText != null) Assert.Equal(mainText, File.ReadAllText(UserDataPath));
+        else Assert.True(Path.Exists(UserDataPath));
+        if (previousText != null) Assert.Equal(previousText, File.ReadAllText(PreviousPath));
+        else Assert.True(Path.Exists(PreviousPath));
     }
 
     [Fact]

@@ -40,8 +40,26 @@ public class HostileStartTests
 
             Assert.True(result.Passed, result.Report());
             Assert.True(result.Runs > 0, "the monkey never reached a run");
-            // A damaged profile is never replaced by the guess the game played with.
-            Assert.All(files.Take(2), file => Assert.Equal(text, File.ReadAllText(file, Encoding.UTF8)));
+            // A damaged profile is never replaced by the guess the game played with: copies too big
+            // to read stay where they are; copies read and found damaged are kept aside beside them,
+            // and what the game saved in their place is a whole profile.
+            foreach (var file in files.Take(2))
+            {
+                var kept = Directory.GetFiles(saves, Path.GetFileName(file) + ".damaged-*");
+                if (kind == "over-long")
+                {
+                    Assert.Empty(kept);
+                    Assert.Equal(text, File.ReadAllText(file, Encoding.UTF8));
+                }
+                else
+                {
+                    Assert.Equal(text, File.ReadAllText(Assert.Single(kept), Encoding.UTF8));
+                }
+            }
+            if (kind != "over-long" && File.Exists(files[0]))
+            {
+                Assert.True(PlayerData.TryRead(File.ReadAllText(files[0]), out _));
+            }
         }
         finally
         {
