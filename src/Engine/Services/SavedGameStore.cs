@@ -116,9 +116,12 @@ public sealed class SavedGameStore
         // game that refused to write over them would never save again. They are kept aside, not
         // deleted, and the game starts as new. A copy that could not be read may be whole; it stays.
         // A folder that takes no files is left as it is: nothing is saved there anyway.
-        if (main.Status == DataFileStatus.Read && previous.Status == DataFileStatus.Read && PlayerDataFolder.CanSave())
+        // A lone damaged copy (the other missing) is the same dead end.
+        bool mainDead = main.Status == DataFileStatus.Read, previousDead = previous.Status == DataFileStatus.Read;
+        if ((mainDead || main.Status == DataFileStatus.Missing) && (previousDead || previous.Status == DataFileStatus.Missing)
+            && (mainDead || previousDead) && PlayerDataFolder.CanSave())
         {
-            return SetAside(game.Name, path, main.Problem!, previous.Problem!)
+            return SetAside(game.Name, path, main.Problem!, previous.Problem!, mainDead, previousDead)
                 ? (SavedGameStatus.Success, [])
                 : (SavedGameStatus.InternalError, []);
         }
@@ -162,9 +165,9 @@ public sealed class SavedGameStore
         }
     }
 
-    // Moves the main and the previous copy to names no read or commit uses, with the time, so an
-    // earlier pair kept aside is never replaced. Both are moved or neither.
-    private static bool SetAside(string name, string path, string mainProblem, string previousProblem)
+    // Moves the damaged copies to names no read or commit uses, with the time, so an earlier pair
+    // kept aside is never replaced. Of two, both are moved or neither.
+    private static bool SetAside(string name, string path, string mainProblem, string previousProblem, bool moveMain, bool movePrevious)
     {
         string previousPath = path + AtomicFile.PreviousSuffix;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
@@ -173,6 +176,21 @@ public sealed class SavedGameStore
             suffix = $"{DamagedSuffix}-{stamp}-{n}";
         string mainAside = path + suffix;
         string previousAside = previousPath + suffix;
+        if (!moveMain || !movePrevious)
+        {
+            string lone = moveMain ? path : previousPath, loneAside = moveMain ? mainAside : previousAside;
+            try
+            {
+                File.Move(lone, loneAside);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log($"Saved game \"{name}\": its only copy is damaged and could not be moved aside ({error.Message}); nothing is written over it.");
+                return false;
+            }
+            Debug.Log($"Saved game \"{name}\": the main copy {mainProblem} and the previous copy {previousProblem}; the damaged one is kept as {loneAside}, and the game starts as new.");
+            return true;
+        }
         try
         {
             File.Move(path, mainAside);

@@ -268,6 +268,27 @@ public sealed class SavedGameStoreTests : ServiceFixture
         Assert.Equal(2, KeptAside().Length);
     }
 
+    // A damaged copy beside a missing one would hold every save back just the same.
+    [Theory]
+    [InlineData("damaged", "missing", "UserData.save.damaged-", "the main copy is not a readable record and the previous copy is missing")]
+    [InlineData("missing", "damaged", "UserData.save.prev.damaged-", "the main copy is missing and the previous copy is not a readable record")]
+    public void ALoneDamagedCopyIsKeptAsideAndTheGameStartsAsNew(string mainKind, string previousKind, string asidePrefix, string problems)
+    {
+        SignIn();
+        CheckRecords();
+        StoreCopy(mainKind, SavePath("UserData"));
+        StoreCopy(previousKind, PreviousPath("UserData"));
+
+        Assert.Equal((SavedGameStatus.Success, ""), Read("UserData"));
+
+        string aside = Assert.Single(KeptAside());
+        Assert.StartsWith(asidePrefix, aside, StringComparison.Ordinal);
+        Assert.Equal("reco", File.ReadAllText(Path.Combine(SavedGameStore.Folder, aside)));
+        Assert.Contains(Debug.Lines, l => l.Contains(problems, StringComparison.Ordinal) && l.Contains("the game starts as new", StringComparison.Ordinal));
+        Assert.Equal(SavedGameStatus.Success, Commit("UserData", "record:fresh"));
+        Assert.Equal((SavedGameStatus.Success, "record:fresh"), Read("UserData"));
+    }
+
     [Fact]
     public void ASecondDamagedPairNeverReplacesTheFirstKeptAside()
     {
@@ -291,7 +312,6 @@ public sealed class SavedGameStoreTests : ServiceFixture
     [InlineData("damaged", "folder", SavedGameStatus.Success, "reco")]
     [InlineData("pipe", "damaged", SavedGameStatus.InternalError, "")]
     [InlineData("huge", "empty", SavedGameStatus.InternalError, "")]
-    [InlineData("damaged", "missing", SavedGameStatus.Success, "reco")]
     public void ACopyThatCouldNotBeReadKeepsBothWhereTheyAre(string mainKind, string previousKind, SavedGameStatus status, string text)
     {
         SignIn();
