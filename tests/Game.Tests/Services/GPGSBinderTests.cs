@@ -23,14 +23,15 @@ public sealed class GPGSBinderTests : ServiceFixture
         bool? saved = null;
         (bool, string)? loaded = null;
 
-        GPGSBinder.Inst.SaveCloud("UserData", "{\"이름\":\"빈 칸\"}", ok => saved = ok);
+        // Not a profile (only "UserData" is checked as one), so the text comes back as it went in.
+        GPGSBinder.Inst.SaveCloud("Notes", "{\"이름\":\"빈 칸\"}", ok => saved = ok);
         Host.Step(3);
-        GPGSBinder.Inst.LoadCloud("UserData", (ok, data) => loaded = (ok, data));
+        GPGSBinder.Inst.LoadCloud("Notes", (ok, data) => loaded = (ok, data));
         Host.Step(3);
 
         Assert.True(saved);
         Assert.Equal((true, "{\"이름\":\"빈 칸\"}"), loaded);
-        Assert.NotEqual(0xEF, File.ReadAllBytes(UserDataPath)[0]);
+        Assert.NotEqual(0xEF, File.ReadAllBytes(Path.Combine(SavedGameStore.Folder, "Notes.save"))[0]);
     }
 
     [Theory]

@@ -232,17 +232,17 @@ public sealed class SaveGameTests : ServiceFixture
     }
 
     [Fact]
-    public void AnUnreadableStoredRecordIsNeverOverwritten()
+    public void AnUnreadableStoredRecordIsKeptAsideAndTheGameSavesAgain()
     {
         Store("{\"gem\":5");
-        ProfileApply apply = LoadAtStart();
-        Assert.False(apply.isSave);
+        LoadAtStart();
 
         Save();
-        Save();
 
-        Assert.Equal("{\"gem\":5", File.ReadAllText(UserDataPath));
+        string aside = Assert.Single(Directory.GetFiles(SavedGameStore.Folder, "UserData.save.damaged-*"));
+        Assert.Equal("{\"gem\":5", File.ReadAllText(aside));
         Assert.Equal(100, Setting.gem);
+        Assert.Contains("\"gem\":100", File.ReadAllText(UserDataPath), StringComparison.Ordinal);
     }
 
     [Fact]
