@@ -5,7 +5,11 @@ namespace CardField.Engine;
 // Drives one frame at a time; see README.md for the order of a frame.
 public static class Runtime
 {
-    private static readonly List<Component> components = new();
+    // Only components whose type has its own Update or LateUpdate are walked for that hook, in the
+    // order they woke: most components have neither, and a frame walks these lists twice.
+    private static readonly List<Component> updaters = new();
+    private static readonly List<Component> lateUpdaters = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> hooksOfType = new();
     private static readonly List<Component> startQueue = new();
     private static readonly List<Action> framePollers = new();
     private static readonly ConcurrentQueue<Action> posted = new();
@@ -43,7 +47,8 @@ public static class Runtime
         foreach (Scene scene in SceneManager.LoadedScenes) QuietDestroy(scene);
         QuietDestroy(Overlays);
         SceneManager.Reset();
-        components.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
         startQueue.Clear();
         Routines.Clear();
         Tweens.Clear();
@@ -82,14 +87,15 @@ public static class Runtime
             PointerInput.Process(Input.BeginFrame());
             PointerInput.DeliverEscape();
             RunPendingStarts();
-            ForEachActive(UpdateHook, "Update");
+            ForEachActive(updaters, UpdateHook, "Update");
             ResumeRoutines();
             AdvanceTweens();
             TimedCalls.Deliver();
             SimulateParticles();
-            ForEachActive(LateUpdateHook, "LateUpdate");
+            ForEachActive(lateUpdaters, LateUpdateHook, "LateUpdate");
             Guard(Audio.Update, "audio update");
-            components.RemoveAll(c => c.IsDestroyed);
+            updaters.RemoveAll(c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(c => c.IsDestroyed);
         }
         finally
         {
@@ -123,7 +129,9 @@ public static class Runtime
     internal static void Awaken(Component component)
     {
         component.IsAwake = true;
-        components.Add(component);
+        var (update, lateUpdate) = hooksOfType.GetOrAdd(component.GetType(), HooksOf);
+        if (update) updaters.Add(component);
+        if (lateUpdate) lateUpdaters.Add(component);
         startQueue.Add(component);
         Guard(component.Awake, $"{component.GetType().Name}.Awake");
     }
@@ -173,7 +181,7 @@ public static class Runtime
     // The component, routine, tween and particle lists only grow during a frame and shed their ended
     // entries at its end, so a walk over the entries there when it began needs no copy of the list;
     // what is added meanwhile waits for the next frame, as with a copy.
-    private static void ForEachActive(Action<Component> hook, string name)
+    private static void ForEachActive(List<Component> components, Action<Component> hook, string name)
     {
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
@@ -233,6 +241,13 @@ public static class Runtime
             foreach (Component component in root.GetComponentsInChildren<Component>(true)) component.IsAwake = false;
         }
         scene.DestroyAll();
+    }
+
+    private static (bool Update, bool LateUpdate) HooksOf(Type type)
+    {
+        static bool Own(Type type, string hook) =>
+            type.GetMethod(hook, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Own(type, nameof(Component.Update)), Own(type, nameof(Component.LateUpdate)));
     }
 
     private static Scene NewOverlays() => new("Overlays") { IsLoaded = true };

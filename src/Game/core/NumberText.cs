@@ -17,8 +17,13 @@ public static class NumberText
 
     private static CultureInfo Culture => Localization.SelectedCulture;
 
+    // Labels ask for the same few numbers every frame, and working the digits out exactly is dear.
+    private static readonly Memo N0Memo = new(), PlainMemo = new();
+
     // "{0:N0}" on a float: 7 significant digits, then a whole number, halves away from zero.
-    public static string N0(float value)
+    public static string N0(float value) => N0Memo.Get(value, Culture, ExactN0);
+
+    private static string ExactN0(float value)
     {
         if (!float.IsFinite(value))
             return value.ToString(Culture);
@@ -45,7 +50,9 @@ public static class NumberText
 
     // A float written without a format: general text of at most 7 significant digits, no trailing
     // zeros, scientific from 10,000,000 on and below 0.0001 (after rounding), as "G7" writes it.
-    public static string Plain(float value)
+    public static string Plain(float value) => PlainMemo.Get(value, Culture, ExactPlain);
+
+    private static string ExactPlain(float value)
     {
         if (!float.IsFinite(value))
             return value.ToString(Culture);
@@ -134,4 +141,25 @@ public static class NumberText
         exponent >= 0
             ? numerator >= denominator * BigInteger.Pow(Ten, exponent)
             : numerator * BigInteger.Pow(Ten, -exponent) >= denominator;
+
+    // The last texts written, a slot per value; an entry is replaced whole, so a reader on another
+    // thread sees an old or a new one, never half of each.
+    private sealed class Memo
+    {
+        private readonly Entry?[] slots = new Entry?[256];
+
+        public string Get(float value, CultureInfo culture, Func<float, string> write)
+        {
+            int bits = BitConverter.SingleToInt32Bits(value);
+            int slot = (int)((uint)(bits * -1640531535) >> 24);
+            var entry = slots[slot];
+            if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Culture, culture))
+                return entry.Text;
+            string text = write(value);
+            slots[slot] = new Entry(bits, culture, text);
+            return text;
+        }
+
+        private sealed record Entry(int Bits, CultureInfo Culture, string Text);
+    }
 }
