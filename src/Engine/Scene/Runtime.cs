@@ -219,6 +219,8 @@ public static class Runtime
 
     private static void SimulateParticles()
     {
+        // Receivers found last frame may be gone or moved.
+        ParticleSystem.ForgetReceivers();
         int count = ParticleSystems.Count;
         for (int i = 0; i < count && i < ParticleSystems.Count; i++)
         {
@@ -232,6 +234,7 @@ public static class Runtime
             }
         }
         ParticleSystems.RemoveAll(p => !p.IsSimulating);
+        ParticleSystem.ForgetReceivers();
     }
 
     private static void QuietDestroy(Scene scene)
