@@ -149,8 +149,10 @@ public sealed class Painter : IDisposable
     // Whether this frame so far paints exactly what the last frame painted.
     public bool SameAsLast() => current.SameAs(last);
 
-    // Sends what this frame painted to raylib's batch.
-    public void Submit() => current.Submit();
+    // Sends what this frame painted to raylib's batch. Before the batch would fill, flush draws it
+    // (by default raylib's own flush, as the batch would do itself); the caller may time it apart, as
+    // a software renderer rasterises inside it.
+    public void Submit(Action? flush = null) => current.Submit(flush ?? Rlgl.DrawRenderBatchActive);
 
     // What this frame painted becomes the last frame's.
     public void EndFrame()
@@ -182,11 +184,22 @@ public sealed class Painter : IDisposable
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.runs))
             && System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.vertices));
 
-        public void Submit()
+        // Below raylib's batch limits (256 draws and 8192 quads in flight), with room to spare.
+        private const int DrawsPerFlush = 200, VerticesPerFlush = 16384;
+
+        public void Submit(Action flush)
         {
             var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+            int draws = 0, inBatch = 0;
             foreach (var run in runs)
             {
+                if (draws > 0 && (draws + 1 > DrawsPerFlush || inBatch + run.Count > VerticesPerFlush))
+                {
+                    flush();
+                    draws = inBatch = 0;
+                }
+                draws++;
+                inBatch += run.Count;
                 Rlgl.SetTexture(run.Texture);
                 // One shape between Begin and End, so raylib's batch may flush between any two.
                 int corners = run.Mode == DrawMode.Quads ? 4 : 3;
