@@ -201,22 +201,38 @@ public sealed class Painter : IDisposable
                 draws++;
                 inBatch += run.Count;
                 Rlgl.SetTexture(run.Texture);
-                // One shape between Begin and End, so raylib's batch may flush between any two.
                 int corners = run.Mode == DrawMode.Quads ? 4 : 3;
                 var shapes = all.Slice(run.Start, run.Count);
+                // A run that fits the batch goes in one Begin and End; a longer one a shape at a
+                // time, so raylib's batch may flush between any two. The colour is raylib's state
+                // until changed, so it is sent only when it changes.
+                bool whole = run.Count <= VerticesPerFlush;
+                if (whole) Rlgl.Begin(run.Mode);
+                Rlgl.Normal3f(0, 0, 1);
+                uint colour = 0;
+                bool colourSent = false;
                 for (int at = 0; at + corners <= shapes.Length; at += corners)
                 {
-                    Rlgl.Begin(run.Mode);
+                    if (!whole)
+                    {
+                        Rlgl.Begin(run.Mode);
+                        colourSent = false;
+                    }
                     var c = shapes[at].Colour;
-                    Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                    Rlgl.Normal3f(0, 0, 1);
+                    if (!colourSent || c != colour)
+                    {
+                        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                        colour = c;
+                        colourSent = true;
+                    }
                     foreach (var v in shapes.Slice(at, corners))
                     {
                         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                         Rlgl.Vertex2f(v.At.X, v.At.Y);
                     }
-                    Rlgl.End();
+                    if (!whole) Rlgl.End();
                 }
+                if (whole) Rlgl.End();
             }
             Rlgl.SetTexture(0);
         }

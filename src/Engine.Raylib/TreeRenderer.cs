@@ -87,6 +87,7 @@ public sealed class TreeRenderer : IDisposable
     public void EndFrame()
     {
         painter.EndFrame();
+        text.EndFrame();
         lastGround = Ground;
         fonts.EndFrame();
         textures.EndFrame();
