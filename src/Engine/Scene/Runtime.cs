@@ -118,12 +118,19 @@ public static class Runtime
     public static IReadOnlyList<GameObject> DrawOrder()
     {
         var order = new List<GameObject>();
+        DrawOrderInto(order);
+        return order;
+    }
+
+    // The same, into a list the caller keeps for reuse.
+    internal static void DrawOrderInto(List<GameObject> order)
+    {
+        order.Clear();
         foreach (Scene scene in SceneManager.LoadedScenes)
         {
             foreach (GameObject root in scene.RootList) root.CollectActive(order);
         }
         foreach (GameObject root in Overlays.RootList) root.CollectActive(order);
-        return order;
     }
 
     internal static void Awaken(Component component)

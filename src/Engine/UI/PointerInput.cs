@@ -13,14 +13,20 @@ public static class PointerInput
     // whose rect holds the point, unless a group above it lets taps through.
     public static GameObject? Raycast(Vector2 canvasPosition)
     {
-        IReadOnlyList<GameObject> order = Runtime.DrawOrder();
-        for (int i = order.Count - 1; i >= 0; i--)
+        // No game code runs during the walk, so one list serves every raycast.
+        List<GameObject> order = raycastOrder;
+        Runtime.DrawOrderInto(order);
+        GameObject? hit = null;
+        for (int i = order.Count - 1; i >= 0 && hit == null; i--)
         {
             GameObject candidate = order[i];
-            if (IsRaycastTarget(candidate) && candidate.Transform.ContainsWorldPoint(canvasPosition)) return candidate;
+            if (IsRaycastTarget(candidate, canvasPosition)) hit = candidate;
         }
-        return null;
+        order.Clear();
+        return hit;
     }
+
+    private static readonly List<GameObject> raycastOrder = new();
 
     internal static void Process(IReadOnlyList<PointerEvent> events)
     {
@@ -101,11 +107,13 @@ public static class PointerInput
         return null;
     }
 
-    private static bool IsRaycastTarget(GameObject candidate)
+    // The point is tested before the enclosing groups: it rules out most candidates more cheaply.
+    private static bool IsRaycastTarget(GameObject candidate, Vector2 canvasPosition)
     {
         foreach (Component component in candidate.Components)
         {
-            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return CanvasGroup.BlocksRaycastsAt(candidate);
+            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false })
+                return candidate.Transform.ContainsWorldPoint(canvasPosition) && CanvasGroup.BlocksRaycastsAt(candidate);
         }
         return false;
     }
