@@ -122,6 +122,26 @@ public static class Runtime
         return order;
     }
 
+    // The last object in draw order that passes the test, found by walking the order backwards, so
+    // the walk ends at the first (topmost) match. The test must leave the tree as it is.
+    internal static GameObject? LastInDrawOrder(Func<GameObject, bool> test)
+    {
+        GameObject? found = LastIn(Overlays.RootList, test);
+        IReadOnlyList<Scene> scenes = SceneManager.LoadedScenes;
+        for (int i = scenes.Count - 1; i >= 0 && found == null; i--) found = LastIn(scenes[i].RootList, test);
+        return found;
+    }
+
+    private static GameObject? LastIn(List<GameObject> roots, Func<GameObject, bool> test)
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            GameObject? found = roots[i].LastActive(test);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     // The same, into a list the caller keeps for reuse.
     internal static void DrawOrderInto(List<GameObject> order)
     {

@@ -11,22 +11,8 @@ public static class PointerInput
 
     // The topmost raycast target under the point: the last drawn active graphic with RaycastTarget
     // whose rect holds the point, unless a group above it lets taps through.
-    public static GameObject? Raycast(Vector2 canvasPosition)
-    {
-        // No game code runs during the walk, so one list serves every raycast.
-        List<GameObject> order = raycastOrder;
-        Runtime.DrawOrderInto(order);
-        GameObject? hit = null;
-        for (int i = order.Count - 1; i >= 0 && hit == null; i--)
-        {
-            GameObject candidate = order[i];
-            if (IsRaycastTarget(candidate, canvasPosition)) hit = candidate;
-        }
-        order.Clear();
-        return hit;
-    }
-
-    private static readonly List<GameObject> raycastOrder = new();
+    public static GameObject? Raycast(Vector2 canvasPosition) =>
+        Runtime.LastInDrawOrder(candidate => IsRaycastTarget(candidate, canvasPosition));
 
     internal static void Process(IReadOnlyList<PointerEvent> events)
     {
