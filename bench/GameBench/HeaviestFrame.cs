@@ -28,7 +28,7 @@ public static class HeaviestFrame
         var clock = new Stopwatch();
         var flushClock = new Stopwatch();
         // The clear and the batch's flushes are the GPU's share, timed apart: in software under Xvfb
-        // the flush rasterizes, and the clear waits for the last frame's rasterizing to end.
+        // the flush rasterizes, and the clear is the driver's work (now and then milliseconds long).
         void Flush()
         {
             flushClock.Start();
