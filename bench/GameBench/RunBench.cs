@@ -26,12 +26,14 @@ public class RunBench
     }
 
     // The CPU time of the process (all threads, the collector's too) per run, once the code has been
-    // compiled for good: the first tens of runs still run on the quick first compilation.
+    // compiled for good: the first tens of runs still run on the quick first compilation, and what a
+    // run calls once (building the scene, reading the tables) is compiled again only from the 30th
+    // run on, on the compiler's own thread.
     public static void ReportCpu(int runs)
     {
         var bench = new RunBench();
         bench.Setup();
-        for (var i = 0; i < 30; i++) bench.FiftyRoundRun();
+        for (var i = 0; i < 100; i++) bench.FiftyRoundRun();
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var before = process.TotalProcessorTime;

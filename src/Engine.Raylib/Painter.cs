@@ -149,8 +149,10 @@ public sealed class Painter : IDisposable
     // Whether this frame so far paints exactly what the last frame painted.
     public bool SameAsLast() => current.SameAs(last);
 
-    // Sends what this frame painted to raylib's batch.
-    public void Submit() => current.Submit();
+    // Sends what this frame painted to raylib's batch. Before the batch would fill, flush draws it
+    // (by default raylib's own flush, as the batch would do itself); the caller may time it apart, as
+    // a software renderer rasterises inside it.
+    public void Submit(Action? flush = null) => current.Submit(flush ?? Rlgl.DrawRenderBatchActive);
 
     // What this frame painted becomes the last frame's.
     public void EndFrame()
@@ -182,28 +184,55 @@ public sealed class Painter : IDisposable
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.runs))
             && System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other.vertices));
 
-        public void Submit()
+        // Below raylib's batch limits (256 draws and 8192 quads in flight), with room to spare.
+        private const int DrawsPerFlush = 200, VerticesPerFlush = 16384;
+
+        public void Submit(Action flush)
         {
             var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+            int draws = 0, inBatch = 0;
             foreach (var run in runs)
             {
+                if (draws > 0 && (draws + 1 > DrawsPerFlush || inBatch + run.Count > VerticesPerFlush))
+                {
+                    flush();
+                    draws = inBatch = 0;
+                }
+                draws++;
+                inBatch += run.Count;
                 Rlgl.SetTexture(run.Texture);
-                // One shape between Begin and End, so raylib's batch may flush between any two.
                 int corners = run.Mode == DrawMode.Quads ? 4 : 3;
                 var shapes = all.Slice(run.Start, run.Count);
+                // A run that fits the batch goes in one Begin and End; a longer one a shape at a
+                // time, so raylib's batch may flush between any two. The colour is raylib's state
+                // until changed, so it is sent only when it changes.
+                bool whole = run.Count <= VerticesPerFlush;
+                if (whole) Rlgl.Begin(run.Mode);
+                Rlgl.Normal3f(0, 0, 1);
+                uint colour = 0;
+                bool colourSent = false;
                 for (int at = 0; at + corners <= shapes.Length; at += corners)
                 {
-                    Rlgl.Begin(run.Mode);
+                    if (!whole)
+                    {
+                        Rlgl.Begin(run.Mode);
+                        colourSent = false;
+                    }
                     var c = shapes[at].Colour;
-                    Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                    Rlgl.Normal3f(0, 0, 1);
+                    if (!colourSent || c != colour)
+                    {
+                        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                        colour = c;
+                        colourSent = true;
+                    }
                     foreach (var v in shapes.Slice(at, corners))
                     {
                         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                         Rlgl.Vertex2f(v.At.X, v.At.Y);
                     }
-                    Rlgl.End();
+                    if (!whole) Rlgl.End();
                 }
+                if (whole) Rlgl.End();
             }
             Rlgl.SetTexture(0);
         }

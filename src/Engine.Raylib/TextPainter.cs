@@ -10,6 +10,10 @@ using Color = Raylib_cs.Color;
 // window size; rotated text is resampled bilinearly.
 public sealed class TextPainter(FontLibrary fonts, Painter painter)
 {
+    // Line breaks of this frame and the last: a label keeps its text for many frames, and an
+    // outlined one is laid out five times a frame.
+    private Dictionary<LayoutKey, List<TextLine>> layouts = new(), lastLayouts = new();
+
     // Picks the atlas for a label and registers its characters; call for every label of the frame
     // before FontLibrary.Prepare and the first Draw.
     public int Plan(string text, float fontSize, Matrix3x2 transform, float pixelDensity)
@@ -39,7 +43,14 @@ public sealed class TextPainter(FontLibrary fonts, Painter painter)
         // Control characters (a stray '\r' from a table cell) take no room.
         float Advance(int codepoint) => codepoint < ' ' ? 0 : metrics.Advance(codepoint) * fontSize;
 
-        var lines = TextLayout.Break(text, boxSize.X, style.Wrap, Advance);
+        var key = new LayoutKey(text, fontSize, boxSize.X, style.Wrap);
+        if (!layouts.TryGetValue(key, out var lines))
+        {
+            if (!lastLayouts.TryGetValue(key, out lines)) lines = TextLayout.Break(text, boxSize.X, style.Wrap, Advance);
+            // A caller that never ends its frames still keeps a bounded store.
+            if (layouts.Count >= 4096) layouts.Clear();
+            layouts[key] = lines;
+        }
         float lineHeight = metrics.LineHeight * fontSize;
         float blockHeight = lines.Count * lineHeight - (lineHeight - fontSize);
         float top = (boxSize.Y - blockHeight) * style.Align.Y;
@@ -63,6 +74,15 @@ public sealed class TextPainter(FontLibrary fonts, Painter painter)
             top += lineHeight;
         }
     }
+
+    // What was not laid out this frame is forgotten after the next.
+    public void EndFrame()
+    {
+        (lastLayouts, layouts) = (layouts, lastLayouts);
+        layouts.Clear();
+    }
+
+    private readonly record struct LayoutKey(string Text, float FontSize, float Width, bool Wrap);
 
     public static float VerticalScale(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
 

@@ -56,8 +56,9 @@ public sealed class TreeRenderer : IDisposable
         return uploaded || !Ground.Equals(lastGround) || !painter.SameAsLast();
     }
 
-    // Sends the recorded frame to raylib's batch; clear the target to Ground first.
-    public void Submit() => painter.Submit();
+    // Sends the recorded frame to raylib's batch; clear the target to Ground first. flush draws
+    // the batch before it would fill (raylib's own flush when not given).
+    public void Submit(Action? flush = null) => painter.Submit(flush);
 
     // The last planned item that paints every pixel of the canvas opaquely, or -1: an upright flat
     // fill, square-cornered and uncut, at full alpha, whose rect holds the canvas.
@@ -86,6 +87,7 @@ public sealed class TreeRenderer : IDisposable
     public void EndFrame()
     {
         painter.EndFrame();
+        text.EndFrame();
         lastGround = Ground;
         fonts.EndFrame();
         textures.EndFrame();

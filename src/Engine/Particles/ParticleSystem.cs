@@ -103,7 +103,7 @@ public sealed class ParticleSystem : Component
             }
         }
         if (particles.Count == 0) return;
-        List<(IParticleReceiver Receiver, GameObject Owner)> receivers = CollideWithReceivers ? FindReceivers() : new();
+        List<(IParticleReceiver Receiver, GameObject Owner)> receivers = CollideWithReceivers ? FrameReceivers() : NoReceivers;
         for (int i = particles.Count - 1; i >= 0; i--)
         {
             Particle p = particles[i];
@@ -118,8 +118,11 @@ public sealed class ParticleSystem : Component
             particles[i] = p;
             foreach ((IParticleReceiver receiver, GameObject owner) in receivers)
             {
-                if (!owner.Transform.ContainsWorldPoint(p.Position)) continue;
+                // A system never hits what it flies inside of.
+                if (GameObject.IsDescendantOf(owner) || !owner.Transform.ContainsWorldPoint(p.Position)) continue;
                 particles.RemoveAt(i);
+                // The hit may change the tree: the next system looks again.
+                frameReceivers = null;
                 receiver.OnParticleHit(this);
                 break;
             }
@@ -143,12 +146,21 @@ public sealed class ParticleSystem : Component
         });
     }
 
-    private List<(IParticleReceiver, GameObject)> FindReceivers()
+    private static readonly List<(IParticleReceiver, GameObject)> NoReceivers = new();
+
+    // Every live receiver in draw order, found once and shared by the systems that simulate after,
+    // until a hit's handler runs; a walk of the whole tree per system per frame is dear.
+    private static List<(IParticleReceiver, GameObject)>? frameReceivers;
+
+    internal static void ForgetReceivers() => frameReceivers = null;
+
+    private static List<(IParticleReceiver, GameObject)> FrameReceivers() => frameReceivers ??= FindReceivers();
+
+    private static List<(IParticleReceiver, GameObject)> FindReceivers()
     {
         var found = new List<(IParticleReceiver, GameObject)>();
         foreach (GameObject node in Runtime.DrawOrder())
         {
-            if (GameObject.IsDescendantOf(node)) continue;
             foreach (Component component in node.Components)
             {
                 if (component is IParticleReceiver receiver && component.IsLive && component.Enabled) found.Add((receiver, node));

@@ -225,6 +225,18 @@ public sealed class GameObject
         foreach (GameObject child in children) child.CollectActive(order);
     }
 
+    // Draw order backwards: later children (and what they hold) before earlier ones, the object last.
+    internal GameObject? LastActive(Func<GameObject, bool> test)
+    {
+        if (!ActiveSelf || IsDestroyed) return null;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            GameObject? found = children[i].LastActive(test);
+            if (found != null) return found;
+        }
+        return test(this) ? this : null;
+    }
+
     private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

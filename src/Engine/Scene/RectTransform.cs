@@ -45,7 +45,15 @@ public sealed class RectTransform
     }
 
     // The size in the parent's units (before this object's own scale).
-    public Vector2 Size => ParentLocalRect().Size * (AnchorMax - AnchorMin) + SizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            Vector2 stretch = AnchorMax - AnchorMin;
+            // Anchors at one point: the parent's size plays no part, so the walk up is spared.
+            return stretch == Vector2.Zero ? SizeDelta : ParentLocalRect().Size * stretch + SizeDelta;
+        }
+    }
 
     // This rect in its own space: the pivot is the origin.
     public Rect LocalRect

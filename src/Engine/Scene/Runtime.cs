@@ -5,7 +5,11 @@ namespace CardField.Engine;
 // Drives one frame at a time; see README.md for the order of a frame.
 public static class Runtime
 {
-    private static readonly List<Component> components = new();
+    // Only components whose type has its own Update or LateUpdate are walked for that hook, in the
+    // order they woke: most components have neither, and a frame walks these lists twice.
+    private static readonly List<Component> updaters = new();
+    private static readonly List<Component> lateUpdaters = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> hooksOfType = new();
     private static readonly List<Component> startQueue = new();
     private static readonly List<Action> framePollers = new();
     private static readonly ConcurrentQueue<Action> posted = new();
@@ -43,7 +47,8 @@ public static class Runtime
         foreach (Scene scene in SceneManager.LoadedScenes) QuietDestroy(scene);
         QuietDestroy(Overlays);
         SceneManager.Reset();
-        components.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
         startQueue.Clear();
         Routines.Clear();
         Tweens.Clear();
@@ -82,14 +87,15 @@ public static class Runtime
             PointerInput.Process(Input.BeginFrame());
             PointerInput.DeliverEscape();
             RunPendingStarts();
-            ForEachActive(UpdateHook, "Update");
+            ForEachActive(updaters, UpdateHook, "Update");
             ResumeRoutines();
             AdvanceTweens();
             TimedCalls.Deliver();
             SimulateParticles();
-            ForEachActive(LateUpdateHook, "LateUpdate");
+            ForEachActive(lateUpdaters, LateUpdateHook, "LateUpdate");
             Guard(Audio.Update, "audio update");
-            components.RemoveAll(c => c.IsDestroyed);
+            updaters.RemoveAll(c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(c => c.IsDestroyed);
         }
         finally
         {
@@ -112,18 +118,47 @@ public static class Runtime
     public static IReadOnlyList<GameObject> DrawOrder()
     {
         var order = new List<GameObject>();
+        DrawOrderInto(order);
+        return order;
+    }
+
+    // The last object in draw order that passes the test, found by walking the order backwards, so
+    // the walk ends at the first (topmost) match. The test must leave the tree as it is.
+    internal static GameObject? LastInDrawOrder(Func<GameObject, bool> test)
+    {
+        GameObject? found = LastIn(Overlays.RootList, test);
+        IReadOnlyList<Scene> scenes = SceneManager.LoadedScenes;
+        for (int i = scenes.Count - 1; i >= 0 && found == null; i--) found = LastIn(scenes[i].RootList, test);
+        return found;
+    }
+
+    private static GameObject? LastIn(List<GameObject> roots, Func<GameObject, bool> test)
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            GameObject? found = roots[i].LastActive(test);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // The same, into a list the caller keeps for reuse.
+    internal static void DrawOrderInto(List<GameObject> order)
+    {
+        order.Clear();
         foreach (Scene scene in SceneManager.LoadedScenes)
         {
             foreach (GameObject root in scene.RootList) root.CollectActive(order);
         }
         foreach (GameObject root in Overlays.RootList) root.CollectActive(order);
-        return order;
     }
 
     internal static void Awaken(Component component)
     {
         component.IsAwake = true;
-        components.Add(component);
+        var (update, lateUpdate) = hooksOfType.GetOrAdd(component.GetType(), HooksOf);
+        if (update) updaters.Add(component);
+        if (lateUpdate) lateUpdaters.Add(component);
         startQueue.Add(component);
         Guard(component.Awake, $"{component.GetType().Name}.Awake");
     }
@@ -173,7 +208,7 @@ public static class Runtime
     // The component, routine, tween and particle lists only grow during a frame and shed their ended
     // entries at its end, so a walk over the entries there when it began needs no copy of the list;
     // what is added meanwhile waits for the next frame, as with a copy.
-    private static void ForEachActive(Action<Component> hook, string name)
+    private static void ForEachActive(List<Component> components, Action<Component> hook, string name)
     {
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
@@ -211,6 +246,8 @@ public static class Runtime
 
     private static void SimulateParticles()
     {
+        // Receivers found last frame may be gone or moved.
+        ParticleSystem.ForgetReceivers();
         int count = ParticleSystems.Count;
         for (int i = 0; i < count && i < ParticleSystems.Count; i++)
         {
@@ -224,6 +261,7 @@ public static class Runtime
             }
         }
         ParticleSystems.RemoveAll(p => !p.IsSimulating);
+        ParticleSystem.ForgetReceivers();
     }
 
     private static void QuietDestroy(Scene scene)
@@ -233,6 +271,13 @@ public static class Runtime
             foreach (Component component in root.GetComponentsInChildren<Component>(true)) component.IsAwake = false;
         }
         scene.DestroyAll();
+    }
+
+    private static (bool Update, bool LateUpdate) HooksOf(Type type)
+    {
+        static bool Own(Type type, string hook) =>
+            type.GetMethod(hook, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Own(type, nameof(Component.Update)), Own(type, nameof(Component.LateUpdate)));
     }
 
     private static Scene NewOverlays() => new("Overlays") { IsLoaded = true };

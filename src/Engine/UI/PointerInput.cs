@@ -11,16 +11,8 @@ public static class PointerInput
 
     // The topmost raycast target under the point: the last drawn active graphic with RaycastTarget
     // whose rect holds the point, unless a group above it lets taps through.
-    public static GameObject? Raycast(Vector2 canvasPosition)
-    {
-        IReadOnlyList<GameObject> order = Runtime.DrawOrder();
-        for (int i = order.Count - 1; i >= 0; i--)
-        {
-            GameObject candidate = order[i];
-            if (IsRaycastTarget(candidate) && candidate.Transform.ContainsWorldPoint(canvasPosition)) return candidate;
-        }
-        return null;
-    }
+    public static GameObject? Raycast(Vector2 canvasPosition) =>
+        Runtime.LastInDrawOrder(candidate => IsRaycastTarget(candidate, canvasPosition));
 
     internal static void Process(IReadOnlyList<PointerEvent> events)
     {
@@ -101,11 +93,13 @@ public static class PointerInput
         return null;
     }
 
-    private static bool IsRaycastTarget(GameObject candidate)
+    // The point is tested before the enclosing groups: it rules out most candidates more cheaply.
+    private static bool IsRaycastTarget(GameObject candidate, Vector2 canvasPosition)
     {
         foreach (Component component in candidate.Components)
         {
-            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return CanvasGroup.BlocksRaycastsAt(candidate);
+            if (component is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false })
+                return candidate.Transform.ContainsWorldPoint(canvasPosition) && CanvasGroup.BlocksRaycastsAt(candidate);
         }
         return false;
     }

@@ -17,8 +17,13 @@ public static class NumberText
 
     private static CultureInfo Culture => Localization.SelectedCulture;
 
+    // Labels ask for the same few numbers every frame, and working the digits out exactly is dear.
+    private static readonly Memo N0Memo = new(), PlainMemo = new(), GroupedMemo = new(), PlainIntMemo = new();
+
     // "{0:N0}" on a float: 7 significant digits, then a whole number, halves away from zero.
-    public static string N0(float value)
+    public static string N0(float value) => N0Memo.Get(value, Culture, ExactN0);
+
+    private static string ExactN0(float value)
     {
         if (!float.IsFinite(value))
             return value.ToString(Culture);
@@ -41,11 +46,13 @@ public static class NumberText
     }
 
     // "{0:#,###;0}" on an integer: 0 is the empty text, a negative shows its bare digits.
-    public static string Grouped(int value) => value.ToString("#,###;0", Culture);
+    public static string Grouped(int value) => GroupedMemo.Get(value, Culture, static v => v.ToString("#,###;0", Culture));
 
     // A float written without a format: general text of at most 7 significant digits, no trailing
     // zeros, scientific from 10,000,000 on and below 0.0001 (after rounding), as "G7" writes it.
-    public static string Plain(float value)
+    public static string Plain(float value) => PlainMemo.Get(value, Culture, ExactPlain);
+
+    private static string ExactPlain(float value)
     {
         if (!float.IsFinite(value))
             return value.ToString(Culture);
@@ -82,7 +89,7 @@ public static class NumberText
         return text.ToString();
     }
 
-    public static string Plain(int value) => value.ToString(Culture);
+    public static string Plain(int value) => PlainIntMemo.Get(value, Culture, static v => v.ToString(Culture));
 
     // |value| rounded to 7 significant digits, halves away from zero: digits from 1,000,000 to
     // 9,999,999 standing for d.dddddd × 10^exponent (0 and exponent 0 for a zero).
@@ -134,4 +141,36 @@ public static class NumberText
         exponent >= 0
             ? numerator >= denominator * BigInteger.Pow(Ten, exponent)
             : numerator * BigInteger.Pow(Ten, -exponent) >= denominator;
+
+    // The last texts written, a slot per value; an entry is replaced whole, so a reader on another
+    // thread sees an old or a new one, never half of each.
+    private sealed class Memo
+    {
+        private readonly Entry?[] slots = new Entry?[256];
+
+        public string Get(float value, CultureInfo culture, Func<float, string> write)
+        {
+            int bits = BitConverter.SingleToInt32Bits(value);
+            return Find(bits, culture) ?? Keep(bits, culture, write(value));
+        }
+
+        public string Get(int value, CultureInfo culture, Func<int, string> write) =>
+            Find(value, culture) ?? Keep(value, culture, write(value));
+
+        private static int SlotOf(int bits) => (int)((uint)(bits * -1640531535) >> 24);
+
+        private string? Find(int bits, CultureInfo culture)
+        {
+            var entry = slots[SlotOf(bits)];
+            return entry != null && entry.Bits == bits && ReferenceEquals(entry.Culture, culture) ? entry.Text : null;
+        }
+
+        private string Keep(int bits, CultureInfo culture, string text)
+        {
+            slots[SlotOf(bits)] = new Entry(bits, culture, text);
+            return text;
+        }
+
+        private sealed record Entry(int Bits, CultureInfo Culture, string Text);
+    }
 }
