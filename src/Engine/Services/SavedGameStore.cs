@@ -179,46 +179,43 @@ public sealed class SavedGameStore
         if (!moveMain || !movePrevious)
         {
             string lone = moveMain ? path : previousPath, loneAside = moveMain ? mainAside : previousAside;
-            try
+            if (!TryMove(lone, loneAside, out string? failure))
             {
-                File.Move(lone, loneAside);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"Saved game \"{name}\": its only copy is damaged and could not be moved aside ({error.Message}); nothing is written over it.");
+                Debug.Log($"Saved game \"{name}\": its only copy is damaged and could not be moved aside ({failure}); nothing is written over it.");
                 return false;
             }
             Debug.Log($"Saved game \"{name}\": the main copy {mainProblem} and the previous copy {previousProblem}; the damaged one is kept as {loneAside}, and the game starts as new.");
             return true;
         }
-        try
+        if (!TryMove(path, mainAside, out string? mainFailure))
         {
-            File.Move(path, mainAside);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Saved game \"{name}\": both copies are damaged and could not be moved aside ({error.Message}); nothing is written over them.");
+            Debug.Log($"Saved game \"{name}\": both copies are damaged and could not be moved aside ({mainFailure}); nothing is written over them.");
             return false;
         }
-        try
+        if (!TryMove(previousPath, previousAside, out string? previousFailure))
         {
-            File.Move(previousPath, previousAside);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Saved game \"{name}\": both copies are damaged and the previous one could not be moved aside ({error.Message}); nothing is written over them.");
-            try
-            {
-                File.Move(mainAside, path);
-            }
-            catch (Exception back) when (back is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"Saved game \"{name}\": the damaged main copy stays at {mainAside} ({back.Message}).");
-            }
+            Debug.Log($"Saved game \"{name}\": both copies are damaged and the previous one could not be moved aside ({previousFailure}); nothing is written over them.");
+            if (!TryMove(mainAside, path, out string? back))
+                Debug.Log($"Saved game \"{name}\": the damaged main copy stays at {mainAside} ({back}).");
             return false;
         }
         Debug.Log($"Saved game \"{name}\": the main copy {mainProblem} and the previous copy {previousProblem}; both are kept as {mainAside} and {previousAside}, and the game starts as new.");
         return true;
+    }
+
+    private static bool TryMove(string from, string to, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            File.Move(from, to);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = error.Message;
+            return false;
+        }
     }
 
     private Copy ReadCopy(string name, string path)
