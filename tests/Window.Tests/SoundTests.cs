@@ -23,7 +23,7 @@ public sealed class SoundTests : IDisposable
         string? missing = PulseSink.MissingTool;
         // CI installs PulseAudio; there a missing tool is a broken set-up, not a reason to skip.
         if (missing != null && Environment.GetEnvironmentVariable("CI") == "true")
-            throw new InvalidOperationException($"the sound tests need '{missing}' (Debian: apt-get install pulseaudio pulseaudio-utils)");
+            throw new InvalidOperationException($"the sound tests need '{missing}' (Debian: {SoundFactAttribute.InstallLine})");
         work = Directory.CreateTempSubdirectory("cardfield-sound-").FullName;
         if (missing != null) return;
         try
@@ -37,17 +37,9 @@ public sealed class SoundTests : IDisposable
         }
     }
 
-    private bool Skipped()
-    {
-        if (sink != null) return false;
-        output.WriteLine($"Skipped: '{PulseSink.MissingTool}' is not installed (Debian: apt-get install pulseaudio pulseaudio-utils).");
-        return true;
-    }
-
-    [Fact]
+    [SoundFact]
     public void TheTitleMusicIsHeardAndFollowsTheStoredMusicVolume()
     {
-        if (Skipped()) return;
 
         var full = Music(Run(Frames, volumes: null).Samples, "a new player's title");
         var quarter = Music(Run(Frames, volumes: (0.25f, 1f, 1f)).Samples, "the title at music volume 0.25");
@@ -61,10 +53,9 @@ public sealed class SoundTests : IDisposable
 
     // The demo card taps with the game's own click through the game's sound player, and nothing
     // else on it clicks before its first flip (after 2.1 s, beyond these runs).
-    [Fact]
+    [SoundFact]
     public void AButtonPressAddsItsClick()
     {
-        if (Skipped()) return;
         var card = Letterbox.Fit(540, 960).CanvasToScreen(DemoScene.CardCentre);
         string press = $"xdotool mousemove --window \"$window\" --sync {(int)card.X} {(int)card.Y}; xdotool click 1";
 
@@ -81,10 +72,9 @@ public sealed class SoundTests : IDisposable
             $"no click is heard: the sharpest burst with the press is {click:0.0000}, without it {hum:0.0000}");
     }
 
-    [Fact]
+    [SoundFact]
     public void TheMutedGameIsSilentOnItsTitle()
     {
-        if (Skipped()) return;
 
         float[] muted = Run(Frames, volumes: (0f, 0f, 0f)).Samples;
 
@@ -93,10 +83,9 @@ public sealed class SoundTests : IDisposable
 
     // A desktop's sound server may restart under a running game; raylib's device then waits on the
     // lost server for ever, and closing it at the end used to hang the game.
-    [Fact]
+    [SoundFact]
     public void TheGameQuitsWhenItsSoundServerWentAwayDuringPlay()
     {
-        if (Skipped()) return;
         var environment = new Dictionary<string, string>(sink!.ClientEnvironment)
         {
             [PlayerDataFolder.Variable] = Path.Combine(work, "data"),

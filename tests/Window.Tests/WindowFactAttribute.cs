@@ -43,3 +43,17 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = WindowSupport.SkipReasonHere();
 }
+
+// A test that plays the game into a PulseAudio server of its own: skipped, with the install line,
+// where the window tests are or where PulseAudio's tools are missing, except in CI.
+public sealed class SoundFactAttribute : FactAttribute
+{
+    public const string InstallLine = "sudo apt-get install pulseaudio pulseaudio-utils";
+
+    public SoundFactAttribute()
+    {
+        string? missing = Environment.GetEnvironmentVariable("CI") == "true" ? null : PulseSink.MissingTool;
+        Skip = WindowSupport.SkipReasonHere()
+            ?? (missing == null ? null : $"'{missing}' is not installed, so the sound tests cannot hear the game (Debian: {InstallLine})");
+    }
+}
