@@ -15,9 +15,9 @@ public sealed class DataFileTests : ServiceFixture
     public void WhatIsNotARegularFileOfItsSizeIsSkippedWithALogLine(string kind, string reason)
     {
         string path = Path.Combine(Folder, "thing.json");
-        SpecialFiles.Make(kind, path);
+        NonPlainFiles.Make(kind, path);
 
-        DataFileStatus status = SpecialFiles.WithinSeconds(10, () => DataFile.TryRead(path, 1024, out _));
+        DataFileStatus status = NonPlainFiles.WithinSeconds(10, () => DataFile.TryRead(path, 1024, out _));
 
         Assert.Equal(DataFileStatus.Skipped, status);
         Assert.Equal([$"Skipped {path}: {reason}."], Debug.Lines);
@@ -42,11 +42,11 @@ public sealed class DataFileTests : ServiceFixture
     public void AnAchievementsFileThatCannotBeReadIsKeptAndNothingHangs(string kind)
     {
         SignIn();
-        SpecialFiles.Make(kind, AchievementStore.FilePath, hugeBytes: AchievementStore.MaxFileBytes + 1);
+        NonPlainFiles.Make(kind, AchievementStore.FilePath, hugeBytes: AchievementStore.MaxFileBytes + 1);
         bool? unlocked = null;
 
         GameServices.Achievements.Unlock("a1", done => unlocked = done);
-        SpecialFiles.WithinSeconds(10, () =>
+        NonPlainFiles.WithinSeconds(10, () =>
         {
             Host.Step();
             return 0;

@@ -191,7 +191,7 @@ public sealed class SavedGameStoreTests : ServiceFixture
                 File.WriteAllText(path, "reco");
                 break;
             default:
-                SpecialFiles.Make(kind, path, hugeBytes: SavedGameStore.MaxDataBytes + 1);
+                NonPlainFiles.Make(kind, path, hugeBytes: SavedGameStore.MaxDataBytes + 1);
                 break;
         }
     }
@@ -212,7 +212,7 @@ public sealed class SavedGameStoreTests : ServiceFixture
         CheckRecords();
         StoreCopies(mainKind, "record:good");
 
-        var read = SpecialFiles.WithinSeconds(10, () => Read("UserData"));
+        var read = NonPlainFiles.WithinSeconds(10, () => Read("UserData"));
 
         Assert.Equal((SavedGameStatus.Success, "record:good"), read);
         Assert.Contains($"Saved game \"UserData\": the main copy {problem}; the previous copy is read instead.", Debug.Lines);
@@ -319,7 +319,7 @@ public sealed class SavedGameStoreTests : ServiceFixture
         StoreCopy(mainKind, SavePath("UserData"));
         StoreCopy(previousKind, PreviousPath("UserData"));
 
-        var read = SpecialFiles.WithinSeconds(10, () => Read("UserData"));
+        var read = NonPlainFiles.WithinSeconds(10, () => Read("UserData"));
 
         Assert.Equal((status, text), read);
         Assert.Empty(KeptAside());

@@ -49,7 +49,7 @@ public sealed class StoredProfileTests : ServiceFixture
                 File.WriteAllText(path, "{\"gem\":5}");
                 break;
             default:
-                SpecialFiles.Make(kind, path, hugeBytes: 10L * 1024 * 1024);
+                NonPlainFiles.Make(kind, path, hugeBytes: 10L * 1024 * 1024);
                 break;
         }
     }
@@ -68,7 +68,7 @@ public sealed class StoredProfileTests : ServiceFixture
         StoreMain(mainKind);
         File.WriteAllText(PreviousPath, GoodRecord);
 
-        ProfileApply apply = SpecialFiles.WithinSeconds(20, LoadAtStart);
+        ProfileApply apply = NonPlainFiles.WithinSeconds(20, LoadAtStart);
 
         Assert.True(apply.isSave);
         Assert.Equal(500, Setting.gem);
@@ -136,8 +136,8 @@ public sealed class StoredProfileTests : ServiceFixture
         string? mainText = mainKind is "truncated" or "not a record" ? File.ReadAllText(UserDataPath) : null;
         string? previousText = previousKind is "truncated" or "empty" ? File.ReadAllText(PreviousPath) : null;
 
-        ProfileApply apply = SpecialFiles.WithinSeconds(20, LoadAtStart);
-        SpecialFiles.WithinSeconds(20, () =>
+        ProfileApply apply = NonPlainFiles.WithinSeconds(20, LoadAtStart);
+        NonPlainFiles.WithinSeconds(20, () =>
         {
             Save();
             Save();

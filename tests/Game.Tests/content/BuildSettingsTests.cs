@@ -95,9 +95,9 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("huge", "it holds 1048576 bytes, more than the 65536 such a file may have")]
     public void A_settings_file_that_is_no_plain_small_file_is_skipped(string kind, string reason)
     {
-        SpecialFiles.Make(kind, BuildSettings.SettingsPath, hugeBytes: 1024 * 1024);
+        NonPlainFiles.Make(kind, BuildSettings.SettingsPath, hugeBytes: 1024 * 1024);
 
-        BuildSettings settings = SpecialFiles.WithinSeconds(10, () => BuildSettings.Load(BuildSettings.SettingsPath));
+        BuildSettings settings = NonPlainFiles.WithinSeconds(10, () => BuildSettings.Load(BuildSettings.SettingsPath));
 
         Assert.True(settings.isBuild);
         Assert.Contains($"Skipped {BuildSettings.SettingsPath}: {reason}.", Debug.Lines);

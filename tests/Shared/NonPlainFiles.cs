@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace CardField.Testing;
 
 // Files that are not regular files, as a hostile or broken data folder may hold them.
-public static class SpecialFiles
+public static class NonPlainFiles
 {
     public static void MakeNamedPipe(string path)
     {
