@@ -154,6 +154,55 @@ public sealed class TableDownloadTests : IDisposable
         Assert.Contains(Debug.Lines, line => line.StartsWith("Table 4 (") && line.Contains("request not sent: no sockets left"));
     }
 
+    // A captive portal or a sign-in page answers in place of the spreadsheet.
+    private const string Html = "<!DOCTYPE html>\n<html lang=\"en\"><head><title>Sign in</title></head>\n<body><form action=\"/login\"><input name=\"a,b,c\"></form></body></html>\n";
+
+    public static TheoryData<int> Tables => [.. Enumerable.Range(0, 9)];
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void An_html_page_in_place_of_a_table_leaves_the_built_in_text(int failing)
+    {
+        Serve(gid => (200, gid - SheetBase == failing ? Html : TableFixtures.Download(gid - SheetBase, "받음")));
+
+        setting.LoadTables();
+        RunUntilDownloaded();
+
+        Assert.True(setting.AllTablesLoaded);
+        Assert.Contains(Debug.Lines, line => line.StartsWith($"Table {failing} ({TableFiles.names[failing]}) download:"));
+        Assert.All(RowsOf(failing), name => Assert.StartsWith("내장", name));
+        Assert.DoesNotContain(AllTexts(), text => text.Contains('<'));
+    }
+
+    // An export with Windows line ends is still the table (a stray CR stays on a last cell, where the
+    // drawing gives it no room); one that ends in a line end has a row too many and falls back whole.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tables_with_windows_line_ends_are_read_or_fall_back_whole(bool trailingLineEnd)
+    {
+        Serve(gid => (200, TableFixtures.Download(gid - SheetBase, "받음").Replace("\n", "\r\n") + (trailingLineEnd ? "\r\n" : "")));
+
+        setting.LoadTables();
+        RunUntilDownloaded();
+
+        Assert.True(setting.AllTablesLoaded);
+        var tag = trailingLineEnd ? "내장" : "받음";
+        foreach (var num in Enumerable.Range(0, 9))
+        {
+            Assert.All(RowsOf(num), name => Assert.StartsWith(tag, name));
+        }
+        Assert.Equal(trailingLineEnd ? 2 : TableFiles.Rows(0), setting.cardTable.Count);
+        Assert.Equal(trailingLineEnd ? 9 : 0, Debug.Lines.Count(line => line.Contains(") download: the answer is not a full table")));
+    }
+
+    private IEnumerable<string> AllTexts() =>
+        setting.cardTable.SelectMany(c => new[] { c.name ?? "", c.docs ?? "" })
+            .Concat(setting.skillTable.Select(s => s.skillChecker ?? ""))
+            .Concat(setting.enemyTable.Select(e => e.name ?? ""))
+            .Concat(new[] { setting.cardName, setting.monsterName, setting.noticeName, setting.wordName, setting.tutorialString }
+                .SelectMany(table => table.SelectMany(language => language)));
+
     private void Serve(Func<int, (int, string)> answer)
     {
         server = new TableServer(answer);
